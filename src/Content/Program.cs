@@ -1,1 +1,27 @@
-return 0;
+using Quillmoth.Content.Bundles;
+using Quillmoth.Content.Check;
+using Quillmoth.Content.Generate;
+
+const string usage = """
+    usage:
+      build SOURCE OUT --version N    pack a source tree (one folder per bundle) into OUT/AOS/N/
+      check CONTENT                   validate the authored content folder
+      generate OUT                    write the generated art, sound and clips into OUT
+    """;
+
+if (args.Length == 0)
+{
+    Console.Error.WriteLine(usage);
+    return 2;
+}
+
+var rest = args[1..];
+switch (args[0])
+{
+    case "build": return BundleBuildCommand.Run(rest);
+    case "check": return ContentCheckCommand.Run(rest);
+    case "generate": return GenerateCommand.Run(rest);
+    default:
+        Console.Error.WriteLine(usage);
+        return 2;
+}
