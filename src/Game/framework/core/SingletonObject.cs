@@ -1,12 +1,15 @@
 namespace Quillmoth;
 
-/// <summary>Plain singleton created with its default constructor on first access.</summary>
+/// <summary>
+/// Plain singleton created with its default constructor on first access. The game runs on one main
+/// thread; the instance is kept per thread so tests running in parallel each get their own.
+/// </summary>
 public class SingletonObject<T> where T : class, new()
 {
-    private static T? m_Instance;
+    [ThreadStatic] private static T? m_Instance;
 
     public static T Instance => m_Instance ??= new T();
 
-    /// <summary>Forgets the instance so the next access creates a fresh one (tests and restarts).</summary>
+    /// <summary>Forgets the instance so the next access creates a fresh one (tests).</summary>
     internal static void ResetInstance() => m_Instance = null;
 }

@@ -1,0 +1,68 @@
+namespace Quillmoth.Engine.Rendering;
+
+/// <summary>
+/// An RGBA8 image, top row first, readable and writable. <see cref="Apply"/> publishes pixel changes to the
+/// renderer, which keeps its own copy in <see cref="RendererData"/> keyed by <see cref="Version"/>.
+/// </summary>
+public sealed class Texture2D
+{
+    public Texture2D(int width, int height, byte[]? pixels = null, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = pixels ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel array does not match the size.", nameof(pixels));
+    }
+
+    public string Name { get; set; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>RGBA bytes, row by row from the top.</summary>
+    public byte[] Pixels { get; }
+
+    public int Version { get; private set; } = 1;
+
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Whatever the renderer keeps for this texture (a GPU handle).</summary>
+    public object? RendererData { get; set; }
+
+    /// <summary>Raised by <see cref="Release"/> so the renderer can free its copy.</summary>
+    public static event Action<Texture2D>? Released;
+
+    public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
+    {
+        int i = Index(x, y);
+        return (Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, byte r, byte g, byte b, byte a)
+    {
+        int i = Index(x, y);
+        Pixels[i] = r;
+        Pixels[i + 1] = g;
+        Pixels[i + 2] = b;
+        Pixels[i + 3] = a;
+    }
+
+    public void Apply() => Version++;
+
+    public void Release()
+    {
+        if (IsReleased) return;
+        IsReleased = true;
+        Released?.Invoke(this);
+        RendererData = null;
+    }
+
+    private int Index(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) throw new ArgumentOutOfRangeException(nameof(x));
+        return (y * Width + x) * 4;
+    }
+}
