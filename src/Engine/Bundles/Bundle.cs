@@ -1,0 +1,90 @@
+using System.IO.Compression;
+using Quillmoth.Engine.Assets;
+using Quillmoth.Engine.Rendering;
+
+namespace Quillmoth.Engine.Bundles;
+
+/// <summary>
+/// A loaded content bundle: a ZIP archive held in memory whose entry names are asset names,
+/// looked up without regard to case. Assets are decoded on first load and kept until unloaded.
+/// Main thread only once opened.
+/// </summary>
+public sealed class Bundle
+{
+    private readonly ZipArchive m_Archive;
+    private readonly Dictionary<string, ZipArchiveEntry> m_Entries = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, object?> m_Loaded = new(StringComparer.OrdinalIgnoreCase);
+
+    private Bundle(string name, ZipArchive archive)
+    {
+        Name = name;
+        m_Archive = archive;
+        foreach (var entry in archive.Entries)
+        {
+            if (entry.FullName.Length > 0 && !entry.FullName.EndsWith('/'))
+                m_Entries.TryAdd(entry.FullName, entry);
+        }
+    }
+
+    public string Name { get; }
+
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>Opens bundle bytes; throws <see cref="InvalidDataException"/> when they are not a ZIP archive.</summary>
+    public static Bundle Open(string name, byte[] bytes) =>
+        new(name, new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read));
+
+    public IEnumerable<string> GetAllAssetNames() => m_Entries.Keys;
+
+    public bool Contains(string assetName) => !IsUnloaded && m_Entries.ContainsKey(assetName);
+
+    /// <summary>The asset of that name and type, or null when missing, of another type, undecodable or unloaded.</summary>
+    public T? LoadAsset<T>(string assetName) where T : class => LoadAsset(assetName) as T;
+
+    public object? LoadAsset(string assetName)
+    {
+        if (IsUnloaded || !m_Entries.TryGetValue(assetName, out var entry))
+            return null;
+        if (m_Loaded.TryGetValue(entry.FullName, out var cached))
+            return cached;
+        object? asset;
+        try
+        {
+            asset = AssetDecoder.Decode(entry.FullName, ReadEntry(entry), LoadAsset<Texture2D>);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or OverflowException or OutOfMemoryException)
+        {
+            asset = null;
+        }
+        m_Loaded[entry.FullName] = asset;
+        return asset;
+    }
+
+    /// <summary>Closes the archive; with <paramref name="unloadAllLoadedObjects"/> also forgets the decoded assets.</summary>
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        if (IsUnloaded)
+            return;
+        IsUnloaded = true;
+        if (unloadAllLoadedObjects)
+        {
+            foreach (var asset in m_Loaded.Values)
+            {
+                if (asset is Texture2D texture)
+                    texture.Release();
+                else if (asset is AtlasAsset { Texture: { } atlasTexture })
+                    atlasTexture.Release();
+            }
+            m_Loaded.Clear();
+        }
+        m_Archive.Dispose();
+    }
+
+    private static byte[] ReadEntry(ZipArchiveEntry entry)
+    {
+        using var stream = entry.Open();
+        var data = new byte[entry.Length];
+        stream.ReadExactly(data);
+        return data;
+    }
+}

@@ -1,0 +1,92 @@
+namespace Quillmoth.Engine.Bundles;
+
+/// <summary>
+/// The versioned bundle cache: the file of bundle NAME at hash H is DATA/bundles/NAME/H.
+/// A bundle is cached at a hash when that file exists. Names are checked before use; the
+/// manifest's mixed-case name is stored under its lower-case form.
+/// </summary>
+public sealed class BundleCache
+{
+    public const string FolderName = "bundles";
+
+    public BundleCache(string dataFolder)
+    {
+        Root = Path.Combine(Path.GetFullPath(dataFolder), FolderName);
+    }
+
+    /// <summary>The cache the game uses; set by the host at start-up.</summary>
+    public static BundleCache? Current { get; set; }
+
+    public string Root { get; }
+
+    /// <summary>True once the cache folder exists (made on first ask).</summary>
+    public bool IsReady
+    {
+        get
+        {
+            try
+            {
+                Directory.CreateDirectory(Root);
+                return true;
+            }
+            catch (IOException)
+            {
+                return false;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
+    public bool IsCached(string name, BundleHash hash) =>
+        TryGetPath(name, hash, out var path) && File.Exists(path);
+
+    /// <summary>The cache file of a name at a hash; false for an unsafe name or no hash.</summary>
+    public bool TryGetPath(string name, BundleHash hash, out string path)
+    {
+        path = "";
+        if (!hash.IsValid || !TryGetFolder(name, out var folder))
+            return false;
+        path = Path.Combine(folder, hash.ToString());
+        return true;
+    }
+
+    /// <summary>Writes the file of a name at a hash, replacing any file there as one step.</summary>
+    public void Store(string name, BundleHash hash, ReadOnlySpan<byte> data)
+    {
+        if (!TryGetPath(name, hash, out var path))
+            throw new ArgumentException("unsafe bundle name or no hash", nameof(name));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".part";
+        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            file.Write(data);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>Removes one cached version of a name.</summary>
+    public void Remove(string name, BundleHash hash)
+    {
+        if (TryGetPath(name, hash, out var path))
+            File.Delete(path);
+    }
+
+    /// <summary>Deletes every cached version of a name; false when the name is unsafe or nothing was there.</summary>
+    public bool ClearAllVersions(string name)
+    {
+        if (!TryGetFolder(name, out var folder) || !Directory.Exists(folder))
+            return false;
+        Directory.Delete(folder, recursive: true);
+        return true;
+    }
+
+    private bool TryGetFolder(string name, out string folder)
+    {
+        folder = "";
+        if (!BundleName.IsSafeManifestName(name))
+            return false;
+        folder = Path.Combine(Root, name.ToLowerInvariant());
+        return true;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Quillmoth.Engine.Net;
+
+/// <summary>
+/// An HTTP server bound to 127.0.0.1 on a free port, answering each request with a handler on a
+/// worker thread. Disposing it stops it; it never listens on another interface.
+/// </summary>
+public sealed class LoopbackHttpServer : IDisposable
+{
+    private readonly HttpListener m_Listener;
+    private readonly Func<HttpListenerContext, Task> m_Handler;
+    private readonly Task m_Loop;
+
+    public LoopbackHttpServer(Func<HttpListenerContext, Task> handler)
+    {
+        m_Handler = handler;
+        (m_Listener, Port) = StartOnFreePort();
+        BaseUrl = $"http://127.0.0.1:{Port}/";
+        m_Loop = Task.Run(AcceptLoopAsync);
+    }
+
+    public int Port { get; }
+
+    /// <summary>"http://127.0.0.1:PORT/", ending in a slash.</summary>
+    public string BaseUrl { get; }
+
+    public void Dispose()
+    {
+        if (!m_Listener.IsListening)
+            return;
+        m_Listener.Stop();
+        m_Listener.Close();
+        try
+        {
+            m_Loop.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+        }
+    }
+
+    private static (HttpListener, int) StartOnFreePort()
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var port = PickFreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                return (listener, port);
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
+    }
+
+    private static int PickFreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private async Task AcceptLoopAsync()
+    {
+        while (m_Listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await m_Listener.GetContextAsync().ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            _ = Task.Run(() => ServeAsync(context));
+        }
+    }
+
+    private async Task ServeAsync(HttpListenerContext context)
+    {
+        try
+        {
+            await m_Handler(context).ConfigureAwait(false);
+        }
+        catch (Exception)
+        {
+            TrySetStatus(context.Response, 500);
+        }
+        finally
+        {
+            try
+            {
+                context.Response.Close();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+            }
+        }
+    }
+
+    private static void TrySetStatus(HttpListenerResponse response, int status)
+    {
+        try
+        {
+            response.StatusCode = status;
+        }
+        catch (InvalidOperationException)
+        {
+        }
+    }
+}
