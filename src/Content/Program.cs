@@ -4,7 +4,10 @@ using Quillmoth.Content.Generate;
 
 const string usage = """
     usage:
-      build SOURCE OUT --version N    pack a source tree (one folder per bundle) into OUT/AOS/N/
+      build SOURCE [SOURCE...] OUT --version N [--overlay DIR]...
+                                      pack source trees (one folder per bundle) into OUT/AOS/N/;
+                                      SOURCE roots merge (an asset named twice is refused),
+                                      each --overlay replaces the assets it names
       check CONTENT                   validate the authored content folder
       generate OUT                    write the generated art, sound and clips into OUT
     """;

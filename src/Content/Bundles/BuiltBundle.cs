@@ -1,0 +1,9 @@
+using Quillmoth.Engine.Bundles;
+
+namespace Quillmoth.Content.Bundles;
+
+/// <summary>One written bundle file: its name, content hash and size in bytes.</summary>
+public sealed record BuiltBundle(string Name, BundleHash Hash, long Size);
+
+/// <summary>What a build wrote into OUT/AOS/VERSION.</summary>
+public sealed record BuildResult(string Folder, IReadOnlyList<BuiltBundle> Bundles, BuiltBundle Manifest);

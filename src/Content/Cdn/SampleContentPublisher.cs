@@ -1,0 +1,63 @@
+using System.Security.Cryptography;
+using System.Text;
+using Quillmoth.Content.Bundles;
+using Quillmoth.Engine.Bundles;
+
+namespace Quillmoth.Content.Cdn;
+
+/// <summary>The published sample delivery folder and the content versions in it.</summary>
+public sealed record PublishedContent(string CdnRoot, IReadOnlyList<int> Versions, bool Rebuilt);
+
+/// <summary>
+/// Builds the sample bundles into DATA/cdn once: version 1 from the authored bundle sources
+/// (CONTENT/bundles) merged with the generated art tree, version 2 the same plus the overlay
+/// CONTENT/v2. A stamp of the inputs (paths, sizes, times) skips the build while nothing changed.
+/// </summary>
+public static class SampleContentPublisher
+{
+    public const string CdnFolderName = "cdn";
+    private const string StampFileName = "published.stamp";
+
+    public static PublishedContent EnsurePublished(string contentRoot, string? generatedRoot, string dataDir)
+    {
+        var roots = new List<string>();
+        var authored = Path.Combine(contentRoot, "bundles");
+        if (Directory.Exists(authored))
+            roots.Add(authored);
+        if (generatedRoot != null && Directory.Exists(generatedRoot))
+            roots.Add(generatedRoot);
+        var overlay = Path.Combine(contentRoot, "v2");
+        var overlays = Directory.Exists(overlay) ? new[] { overlay } : [];
+
+        var cdnRoot = Path.Combine(Path.GetFullPath(dataDir), CdnFolderName);
+        int[] versions = [1, 2];
+        var stampPath = Path.Combine(cdnRoot, StampFileName);
+        var stamp = Stamp(roots.Concat(overlays));
+        var complete = versions.All(v => File.Exists(Path.Combine(ContentLayout.VersionFolder(cdnRoot, v), ContentLayout.ListFileName)));
+        if (complete && File.Exists(stampPath) && File.ReadAllText(stampPath) == stamp)
+            return new PublishedContent(cdnRoot, versions, Rebuilt: false);
+
+        Directory.CreateDirectory(cdnRoot);
+        File.Delete(stampPath);
+        BundleBuilder.Build(roots, cdnRoot, 1);
+        BundleBuilder.Build(roots, cdnRoot, 2, overlays);
+        File.WriteAllText(stampPath, stamp);
+        return new PublishedContent(cdnRoot, versions, Rebuilt: true);
+    }
+
+    private static string Stamp(IEnumerable<string> roots)
+    {
+        var text = new StringBuilder();
+        foreach (var root in roots)
+        {
+            text.Append(Path.GetFullPath(root)).Append('\n');
+            foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                var info = new FileInfo(file);
+                text.Append(Path.GetRelativePath(root, file)).Append('|').Append(info.Length).Append('|')
+                    .Append(info.LastWriteTimeUtc.Ticks).Append('\n');
+            }
+        }
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+    }
+}
