@@ -7,7 +7,7 @@ namespace Quillmoth.Engine.Json;
 /// <summary>
 /// Maps JSON objects onto records with public fields: members match fields by exact name,
 /// absent members keep the record's defaults, unknown members are ignored, enums come from numbers.
-/// Dictionary fields are left to hand-written code.
+/// Dictionary fields and fields of other types (vectors, engine objects) are left to hand-written code.
 /// </summary>
 public static class JsonRecord
 {
@@ -35,12 +35,15 @@ public static class JsonRecord
     }
 
     /// <summary>Sets the fields named by the object's members; every other field keeps its value.</summary>
-    public static void Overwrite(object record, JsonObject node)
+    public static void Overwrite(object record, JsonObject node) => Overwrite(record, node, null);
+
+    /// <summary>As <see cref="Overwrite(object, JsonObject)"/>, leaving out the members named by isSkipped.</summary>
+    public static void Overwrite(object record, JsonObject node, Predicate<string>? isSkipped)
     {
         var shape = RecordShape.Of(record.GetType());
         foreach (var (name, value) in node)
         {
-            if (!shape.TryGetField(name, out var field))
+            if (!shape.TryGetField(name, out var field) || (isSkipped != null && isSkipped(name)))
                 continue;
             if (JsonValueReader.TryRead(field.FieldType, value, out var converted))
                 field.SetValue(record, converted);

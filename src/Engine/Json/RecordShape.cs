@@ -54,8 +54,18 @@ internal sealed class RecordShape
         return fields;
     }
 
-    private static bool IsMapped(FieldInfo field) =>
-        !field.IsInitOnly && !IsDictionary(field.FieldType);
+    private static bool IsMapped(FieldInfo field) => !field.IsInitOnly && IsMappedType(field.FieldType);
+
+    private static bool IsMappedType(Type type)
+    {
+        if (type.IsArray)
+            return IsMappedType(type.GetElementType()!);
+        if (IsList(type))
+            return IsMappedType(type.GetGenericArguments()[0]);
+        return type.IsEnum || type == typeof(string) || type == typeof(bool) || type == typeof(int)
+            || type == typeof(long) || type == typeof(float) || type == typeof(double)
+            || type == typeof(short) || type == typeof(byte) || IsRecord(type);
+    }
 
     private static Func<object> BuildFactory(Type type)
     {

@@ -1,0 +1,77 @@
+public partial class DataManager
+{
+    public bool CanEarnEpisodeReward() => RequireUser().STORY.REWARD_SCENE_NUMBER != 0;
+
+    /// <summary>Cleared in the current round.</summary>
+    public bool IsClearStory(int index)
+    {
+        var story = RequireUser().STORY;
+        return story.CLEAR.Exists(c => c.INDEX == index && c.ROUND == story.ROUND);
+    }
+
+    /// <summary>Cleared in any round.</summary>
+    public bool IsClearStoryAll(int index) => RequireUser().STORY.CLEAR.Exists(c => c.INDEX == index);
+
+    public bool IsPurchaseSelect(int selectIndex) => RequireUser().STORY.PURCHASE_SELECT.Exists(p => p.INDEX == selectIndex);
+
+    public bool IsPurchaseStory(int index) => RequireUser().STORY.PURCHASE_STORY.Exists(p => p.INDEX == index);
+
+    public bool IsSuccessCritical(int index) =>
+        (RequireUser().STORY.CRITICAL.Find(c => c.INDEX == index)?.QTY ?? 0) != 0;
+
+    /// <summary>The choice was taken in the episode the story controller is playing.</summary>
+    public bool IsSelectedIndex(int index)
+    {
+        var episode = Host.CurrentDirectionIndex;
+        if (episode == null)
+            return false;
+        return RequireUser().STORY.CLEAR.Find(c => c.INDEX == episode.Value)?.SELECT.Contains(index) ?? false;
+    }
+
+    /// <summary>Stable insertion sort of the cleared episodes by clear time.</summary>
+    public void SortUserClearData()
+    {
+        var clears = RequireUser().STORY.CLEAR;
+        for (var i = 1; i < clears.Count; i++)
+        {
+            var element = clears[i];
+            var j = i - 1;
+            while (j >= 0 && clears[j].DT > element.DT)
+            {
+                clears[j + 1] = clears[j];
+                j--;
+            }
+            clears[j + 1] = element;
+        }
+    }
+
+    /// <summary>Whether an ending (or hidden ending) episode's conditions hold.</summary>
+    public bool IsEndingCondition(DirectionData? data)
+    {
+        if (data == null || data.TYPE is not (DirectionData.kTYPE.Ending or DirectionData.kTYPE.Hidden))
+            return false;
+        foreach (var condition in data.IF)
+        {
+            switch (condition.NEED_TYPE)
+            {
+                case IfData.kTYPE.Favor:
+                    if (GetFavor(condition.NEED_INDEX) < condition.NEED_QTY)
+                        return false;
+                    break;
+                case IfData.kTYPE.Clothes:
+                    if (!HasItemQty(condition.NEED_INDEX, condition.NEED_QTY))
+                        return false;
+                    break;
+                case IfData.kTYPE.Story:
+                    if (!IsClearStoryAll(condition.NEED_INDEX))
+                        return false;
+                    break;
+                case IfData.kTYPE.AnyEnding:
+                    return data.IsCondition();
+                default:
+                    return false;
+            }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,6 @@
+/// <summary>Shop-ad counters.</summary>
+public class AdData
+{
+    public long SHOP_AD_EDDT;
+    public int SHOP_AD_COUNT;
+}

@@ -1,0 +1,5 @@
+public class IndexQtyData
+{
+    public int INDEX;
+    public int QTY;
+}

@@ -1,0 +1,17 @@
+/// <summary>An item stack, a price or a reward line.</summary>
+public class ItemQtyData
+{
+    public int ITEM_CODE;
+    public int QTY;
+    public long DT;
+
+    public ItemQtyData()
+    {
+    }
+
+    public ItemQtyData(int itemCode, int qty)
+    {
+        ITEM_CODE = itemCode;
+        QTY = qty;
+    }
+}

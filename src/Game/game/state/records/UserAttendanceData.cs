@@ -1,0 +1,6 @@
+public class UserAttendanceData
+{
+    public int INDEX;
+    public int COUNT;
+    public long DT;
+}

@@ -1,0 +1,6 @@
+public class UserMissionData
+{
+    public int INDEX;
+    public long EDDT;
+    public long AD_EDDT;
+}

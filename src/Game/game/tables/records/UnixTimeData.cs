@@ -1,0 +1,6 @@
+/// <summary>A time window in epoch milliseconds.</summary>
+public class UnixTimeData
+{
+    public long STDT;
+    public long EDDT = 99999999999999;
+}
