@@ -1,0 +1,25 @@
+using Quillmoth.Backend.Game;
+using Quillmoth.Backend.Offerwall;
+using Quillmoth.Backend.Time;
+
+namespace Quillmoth.Backend;
+
+/// <summary>Settings of a <see cref="LocalBackend"/>; the defaults run the game end to end.</summary>
+public sealed class BackendOptions
+{
+    public IClock Clock { get; init; } = SystemClock.Instance;
+
+    /// <summary>Random draws (missions, boxes); pass a seeded generator for repeatable runs.</summary>
+    public Dice Dice { get; init; } = Dice.Shared();
+
+    public IOfferwallLedger Offerwall { get; init; } = NoOfferwallLedger.Instance;
+
+    /// <summary>The token the operator functions answer to; null or empty turns them off.</summary>
+    public string? OperatorToken { get; init; }
+
+    /// <summary>Content-bundle version named by the built-in version record (until an operator uploads one).</summary>
+    public int BundleVersion { get; init; } = 1;
+
+    /// <summary>Test hook: runs inside each game request's transaction, after its writes and before the commit.</summary>
+    internal Action? BeforeCommit { get; init; }
+}

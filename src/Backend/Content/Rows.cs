@@ -1,0 +1,153 @@
+namespace Quillmoth.Backend.Content;
+
+// Rows of the content tables, limited to the fields the backend's rules read.
+// Property names are the JSON keys; absent keys keep the defaults below.
+
+public sealed class ItemQty
+{
+    public int ITEM_CODE { get; set; }
+    public int QTY { get; set; }
+}
+
+public sealed class ItemProb
+{
+    public int ITEM_CODE { get; set; }
+    public int QTY { get; set; }
+    public int PROB { get; set; }
+}
+
+public sealed class PayData
+{
+    public int NEED_INDEX { get; set; }
+    public int NEED_QTY { get; set; }
+}
+
+public sealed class SceneNumberData
+{
+    public int CURRENT { get; set; }
+    public int NEXT { get; set; }
+}
+
+public enum DirectionType { Prologue = 0, Main = 1, Critical = 2, Gift = 3, Ending = 4, Special = 5, Memory = 6, Hidden = 7 }
+
+public sealed class DirectionRow
+{
+    public int INDEX { get; set; }
+    public string DIRECTION_FILE { get; set; } = "";
+    public SceneNumberData SCENE_NUMBER { get; set; } = new();
+    public DirectionType TYPE { get; set; }
+    public PayData PAY { get; set; } = new();
+    public List<ItemQty> REWARD { get; set; } = [];
+}
+
+public sealed class SelectRewardLine
+{
+    public int TYPE { get; set; }
+    public int ITEM_CODE { get; set; }
+    public int QTY { get; set; }
+}
+
+public sealed class SelectRow
+{
+    public int GROUP_CODE { get; set; }
+    public int SELECT_INDEX { get; set; }
+    public bool AD { get; set; }
+    public PayData PAY { get; set; } = new();
+    public List<SelectRewardLine> REWARD { get; set; } = [];
+}
+
+public enum ItemType { None = 0, Goods = 1, Gift = 2, Object = 3, Illust = 4, Clothes = 5, PublicGift = 6, Select = 999 }
+
+public sealed class ItemRow
+{
+    public ItemType ITEM_TYPE { get; set; }
+    public int ITEM_CODE { get; set; }
+    public int CHAR_CODE { get; set; }
+    public int FAVOR { get; set; }
+    public List<ItemQty> COLLECT_REWARD { get; set; } = [];
+}
+
+public enum ShopTab { Package = 1, Item = 2, Costume = 3 }
+
+public sealed class ShopRow
+{
+    public int INDEX { get; set; }
+    public bool ACTIVE { get; set; }
+    public int TYPE { get; set; }
+    public string AOS_ID { get; set; } = "";
+    public ItemQty PAYMENT { get; set; } = new();
+    public ShopTab TAB { get; set; }
+    public int DAILY_MAX_PURCHASE { get; set; }
+    public int MAX_PURCHASE { get; set; }
+    public List<ItemQty> REWARD { get; set; } = [];
+    public long STDT { get; set; }
+    public long EDDT { get; set; }
+}
+
+public sealed class UnixTimeData
+{
+    public long STDT { get; set; }
+    public long EDDT { get; set; } = 99999999999999;
+}
+
+public sealed class EventSalePair
+{
+    public int INDEX { get; set; }
+    public int SALE_INDEX { get; set; }
+}
+
+public enum SaleTarget { Any = 0, Select = 1, Costume = 2, SelectWeekend = 3, Package = 4 }
+
+public sealed class EventSaleRow
+{
+    public int INDEX { get; set; }
+    public List<EventSalePair> SHOP { get; set; } = [];
+    public UnixTimeData UNIXTIME { get; set; } = new();
+    public SaleTarget SALE_TARGET { get; set; }
+    public int SALE_VALUE { get; set; }
+}
+
+public sealed class MissionRow
+{
+    public int INDEX { get; set; }
+    public List<ItemProb> REWARD { get; set; } = [];
+}
+
+public sealed class ProgressRewardRow
+{
+    public int INDEX { get; set; }
+    public int PROGRESS { get; set; }
+    public List<ItemQty> REWARD { get; set; } = [];
+}
+
+public sealed class AttendanceRow
+{
+    public int INDEX { get; set; }
+    public List<ItemQty> REWARD { get; set; } = [];
+}
+
+public sealed class SelectItemRow
+{
+    public int INDEX { get; set; }
+    public int SELECT_QTY { get; set; }
+    public List<ItemQty> REWARD_LIST { get; set; } = [];
+}
+
+public sealed class RandomItemRow
+{
+    public int INDEX { get; set; }
+    public List<ItemProb> REWARD_LIST { get; set; } = [];
+}
+
+public sealed class ValueRow
+{
+    public int INDEX { get; set; }
+    public int VALUE { get; set; }
+}
+
+public sealed class CostumeRow
+{
+    public int ITEM_CODE { get; set; }
+    public int CHAR_CODE { get; set; }
+    public bool IS_DEFAULT { get; set; }
+}

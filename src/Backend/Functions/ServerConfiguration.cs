@@ -1,0 +1,49 @@
+using System.Text.Json.Nodes;
+using Quillmoth.Backend.Storage;
+
+namespace Quillmoth.Backend.Functions;
+
+/// <summary>"onGetServerData": the version records (uploaded by an operator, else built in) and the server clock.</summary>
+internal sealed class ServerConfiguration(BackendDatabase database, BackendOptions options)
+{
+    public const int ClientVersionCode = 33;
+    public const string StoreUrl = "https://quillmoth.invalid/store";
+
+    public string Reply()
+    {
+        using var connection = database.Open();
+        var aos = Record(PlatformDataStore.LoadPlatform(connection, null, "AOS")) ?? BuiltInRecord();
+        var reply = new JsonObject
+        {
+            ["DT"] = options.Clock.NowMilliseconds,
+            ["ESSENTIAL_VERSION"] = aos["ESSENTIAL_VERSION"]?.DeepClone(),
+            ["REVIEW_VERSION"] = aos["REVIEW_VERSION"]?.DeepClone(),
+            ["URL"] = aos["URL"]?.DeepClone() ?? StoreUrl,
+            ["NOTICE"] = new JsonObject(),
+            ["AOS"] = aos,
+        };
+        if (Record(PlatformDataStore.LoadPlatform(connection, null, "IOS")) is { } ios) reply["IOS"] = ios;
+        return reply.ToJsonString();
+    }
+
+    static JsonObject? Record(string? text)
+    {
+        if (text == null || JsonNode.Parse(text) is not JsonObject record) return null;
+        record.Remove("CHECK_SERVER");
+        return record;
+    }
+
+    JsonObject BuiltInRecord() => new()
+    {
+        ["ESSENTIAL_VERSION"] = ClientVersionCode,
+        ["REVIEW_VERSION"] = 0,
+        ["URL"] = StoreUrl,
+        ["VERSION"] = new JsonObject
+        {
+            ["1.0.33"] = new JsonObject
+            {
+                ["SERVER_VERSION"] = 1, ["BUNDLE_VERSION"] = options.BundleVersion, ["VERSION_CODE"] = ClientVersionCode, ["STATE"] = "Release",
+            },
+        },
+    };
+}

@@ -1,0 +1,29 @@
+using Quillmoth.Backend.Content;
+using Quillmoth.Backend.Time;
+
+namespace Quillmoth.Backend.Game;
+
+/// <summary>Event sales as the server applies them to prices.</summary>
+internal static class Sales
+{
+    /// <summary>The first EVENT_SALE row of that target running now (SELECT and SELECT_WEEKEND count for each other).</summary>
+    public static EventSaleRow? ValidEventSale(GameContext ctx, SaleTarget target) =>
+        ctx.Tables.EventSales.FirstOrDefault(sale =>
+            Qualifies(sale.SALE_TARGET, target) && InWindow(ctx, sale)
+            && (sale.SALE_TARGET != SaleTarget.SelectWeekend || LocalDay.IsWeekendUtcPlus9(ctx.Now)));
+
+    static bool Qualifies(SaleTarget saleTarget, SaleTarget wanted) =>
+        wanted == SaleTarget.Any || saleTarget == wanted
+        || (saleTarget, wanted) is (SaleTarget.Select, SaleTarget.SelectWeekend) or (SaleTarget.SelectWeekend, SaleTarget.Select);
+
+    /// <summary>Package sales run on the device's wall clock, the others on the server clock; both ends inclusive.</summary>
+    public static bool InWindow(GameContext ctx, EventSaleRow sale)
+    {
+        var reference = sale.SALE_TARGET == SaleTarget.Package ? ctx.Now + ctx.UtcOffset : ctx.Now;
+        return sale.UNIXTIME.STDT <= reference && reference <= sale.UNIXTIME.EDDT;
+    }
+
+    /// <summary>round((100 - percent) x price / 100), halves away from zero.</summary>
+    public static long Discount(long price, int percent) =>
+        (long)Math.Round((100 - percent) * (decimal)price / 100, MidpointRounding.AwayFromZero);
+}

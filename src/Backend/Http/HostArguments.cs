@@ -1,0 +1,48 @@
+namespace Quillmoth.Backend.Http;
+
+/// <summary>Command line of the loopback host.</summary>
+internal sealed record HostArguments(int Port, string DataFolder, string? TablesFolder)
+{
+    public static HostArguments? Parse(string[] args)
+    {
+        string? urls = null, data = null, tables = null;
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--urls": urls = args[i + 1]; break;
+                case "--data-dir": data = args[i + 1]; break;
+                case "--tables": tables = args[i + 1]; break;
+                default: return null;
+            }
+        }
+        if (args.Length % 2 != 0 || urls == null || data == null) return null;
+        // Loopback only: anything but http://127.0.0.1:PORT is refused.
+        if (!Uri.TryCreate(urls, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttp || uri.Host != "127.0.0.1"
+            || uri.AbsolutePath != "/")
+            return null;
+        return new HostArguments(uri.Port, data, tables);
+    }
+
+    /// <summary>The sample set's tables, looked for above the working folder.</summary>
+    public static string? FindSampleTables()
+    {
+        for (var folder = new DirectoryInfo(Directory.GetCurrentDirectory()); folder != null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, "content", "bundles", "scripts", "Scripts");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Test hook: once the file "hold" exists in the folder, the next request inside its transaction
+    /// writes "holding" there and never returns (so a test can kill the process at that point).
+    /// </summary>
+    public static void HoldWhenAsked(string folder)
+    {
+        if (!File.Exists(Path.Combine(folder, "hold"))) return;
+        File.WriteAllText(Path.Combine(folder, "holding"), "holding");
+        Thread.Sleep(Timeout.Infinite);
+    }
+}

@@ -1,0 +1,83 @@
+using Microsoft.Data.Sqlite;
+
+namespace Quillmoth.Backend.Storage;
+
+/// <summary>The backend's SQLite file in the data folder; every request runs on its own connection.</summary>
+internal sealed class BackendDatabase
+{
+    public const string FileName = "backend.sqlite3";
+
+    readonly string _connectionString;
+
+    public BackendDatabase(string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        Path = System.IO.Path.Combine(dataFolder, FileName);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            DefaultTimeout = 30,
+            Pooling = true,
+        }.ToString();
+        using var connection = Open();
+        Execute(connection, "PRAGMA journal_mode=WAL;");
+        Execute(connection, Schema);
+    }
+
+    public string Path { get; }
+
+    public SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        Execute(connection, "PRAGMA foreign_keys=ON; PRAGMA synchronous=FULL;");
+        return connection;
+    }
+
+    public static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    public static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return command;
+    }
+
+    const string Schema = """
+        CREATE TABLE IF NOT EXISTS accounts (
+            uid TEXT PRIMARY KEY,
+            anonymous INTEGER NOT NULL,
+            created INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS identities (
+            provider TEXT NOT NULL,
+            subject TEXT NOT NULL,
+            uid TEXT NOT NULL REFERENCES accounts(uid) ON DELETE CASCADE,
+            PRIMARY KEY (provider, subject));
+        CREATE TABLE IF NOT EXISTS sessions (
+            token_hash TEXT PRIMARY KEY,
+            uid TEXT NOT NULL REFERENCES accounts(uid) ON DELETE CASCADE,
+            created INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS users (
+            uid TEXT PRIMARY KEY REFERENCES accounts(uid) ON DELETE CASCADE,
+            tree TEXT NOT NULL,
+            internal TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS platform_data (
+            platform TEXT PRIMARY KEY,
+            data TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS server_tables (
+            server_version INTEGER NOT NULL,
+            name TEXT NOT NULL,
+            text TEXT NOT NULL,
+            PRIMARY KEY (server_version, name));
+        """;
+}
