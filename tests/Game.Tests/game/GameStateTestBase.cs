@@ -19,7 +19,7 @@ public abstract class GameStateTestBase : IDisposable
     /// <summary>2026-03-06 (a Friday) 12:00:00 UTC.</summary>
     protected const long kNOON_UTC = 1772798400000;
 
-    private protected readonly RecordingHost Host = new();
+    protected readonly RecordingHost Host = new();
 
     protected GameStateTestBase()
     {

@@ -1,7 +1,7 @@
 namespace Quillmoth.Tests.game;
 
 /// <summary>A host with tables and texts from the test, recording what the game state asks of the screens.</summary>
-internal sealed class RecordingHost : SilentGameStateHost
+public sealed class RecordingHost : SilentGameStateHost
 {
     public Dictionary<string, string> BundleFiles { get; } = new();
     public Dictionary<int, string> BundleTexts { get; } = new();
