@@ -18,7 +18,7 @@ internal sealed class GameContext
         Tables = tables;
         Dice = dice;
         Offerwall = offerwall;
-        Items = new ItemLedger(tree, tables, now, dice);
+        Items = new ItemLedger(tree, tables, now, dice, code => Sales.CostumePayback(this, code));
     }
 
     public string Uid { get; }

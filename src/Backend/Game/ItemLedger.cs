@@ -7,7 +7,7 @@ namespace Quillmoth.Backend.Game;
 /// Changes to the user's ITEM map during one request, and the reply parts they produce:
 /// ITEM (new totals), OBTAIN_ITEM (granted codes whose total rose), ILLUST (whole map) and PAYBACK.
 /// </summary>
-internal sealed class ItemLedger(JsonObject tree, ContentTables tables, long now, Dice dice)
+internal sealed class ItemLedger(JsonObject tree, ContentTables tables, long now, Dice dice, Func<int, long> costumePayback)
 {
     const int MaxBoxDepth = 4;
 
@@ -50,7 +50,7 @@ internal sealed class ItemLedger(JsonObject tree, ContentTables tables, long now
         var type = tables.GetItemType(code);
         if (type == ItemType.Clothes && Owns(code))
         {
-            var refund = CostumePayback(code);
+            var refund = costumePayback(code);
             if (refund > 0)
             {
                 SetQty(ItemCodes.Gem, Qty(ItemCodes.Gem) + refund);
@@ -71,10 +71,6 @@ internal sealed class ItemLedger(JsonObject tree, ContentTables tables, long now
     }
 
     public void MarkIllustChanged() => _illustChanged = true;
-
-    /// <summary>Gems paid back for a costume already owned: the gem price of the SHOP row that sells it.</summary>
-    long CostumePayback(int code) =>
-        tables.Shop.FirstOrDefault(s => s.REWARD.Count > 0 && s.REWARD[0].ITEM_CODE == code && s.PAYMENT.ITEM_CODE == ItemCodes.Gem)?.PAYMENT.QTY ?? 0;
 
     void SetQty(int code, long qty)
     {

@@ -23,6 +23,20 @@ internal static class Sales
         return sale.UNIXTIME.STDT <= reference && reference <= sale.UNIXTIME.EDDT;
     }
 
+    /// <summary>Gems paid back for a costume already owned: what its SHOP row sells it for now (0 when no row sells it for gems).</summary>
+    public static long CostumePayback(GameContext ctx, int code)
+    {
+        var row = ctx.Tables.Shop.FirstOrDefault(s => s.REWARD.Count > 0 && s.REWARD[0].ITEM_CODE == code && s.PAYMENT.ITEM_CODE == ItemCodes.Gem);
+        return row == null ? 0 : CostumePrice(ctx, row);
+    }
+
+    /// <summary>A costume row's price with the running costume sale applied.</summary>
+    public static long CostumePrice(GameContext ctx, ShopRow row)
+    {
+        var sale = ValidEventSale(ctx, SaleTarget.Costume);
+        return sale == null ? row.PAYMENT.QTY : Discount(row.PAYMENT.QTY, sale.SALE_VALUE);
+    }
+
     /// <summary>round((100 - percent) x price / 100), halves away from zero.</summary>
     public static long Discount(long price, int percent) =>
         (long)Math.Round((100 - percent) * (decimal)price / 100, MidpointRounding.AwayFromZero);

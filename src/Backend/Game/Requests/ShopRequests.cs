@@ -65,8 +65,7 @@ internal static class ShopRequests
         var log = Json.Obj(Json.Obj(ctx.Internal, "PURCHASES"), Json.Key(index));
         if (!WithinLimits(ctx, row, log)) throw GameContext.Refuse(ErrorCode.InvalidOrDone, $"shop row {index} reached its limit");
 
-        var sale = IsCostume(row) ? Sales.ValidEventSale(ctx, SaleTarget.Costume) : null;
-        var price = sale == null ? row.PAYMENT.QTY : Sales.Discount(row.PAYMENT.QTY, sale.SALE_VALUE);
+        var price = IsCostume(row) ? Sales.CostumePrice(ctx, row) : row.PAYMENT.QTY;
         ctx.Items.Spend(row.PAYMENT.ITEM_CODE, price);
         foreach (var line in row.REWARD) ctx.Items.Grant(line.ITEM_CODE, line.QTY);
 
