@@ -14,9 +14,6 @@ public sealed class BundleCache
         Root = Path.Combine(Path.GetFullPath(dataFolder), FolderName);
     }
 
-    /// <summary>The cache the game uses; set by the host at start-up.</summary>
-    public static BundleCache? Current { get; set; }
-
     public string Root { get; }
 
     /// <summary>True once the cache folder exists (made on first ask).</summary>

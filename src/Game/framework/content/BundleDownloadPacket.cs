@@ -1,0 +1,75 @@
+using System.Collections;
+using Quillmoth.Engine.Bundles;
+
+namespace Quillmoth;
+
+/// <summary>Downloads one bundle into the cache (verified against its hash), then releases it or hands it over.</summary>
+public class BundleDownloadPacket : BasedPacket
+{
+    public delegate void OnResultHandler(bool error, string bundleName, string url, BundleHash hash, Bundle? bundle);
+
+    public delegate void OnStreamingResultHandler(bool error, string bundleName, Bundle? bundle);
+
+    public OnResultHandler? m_Result;
+    public string m_BundleName;
+    public uint m_CRC;
+    public BundleHash m_Hash;
+    public bool m_IsAutoRelease = true;
+
+    public BundleDownloadPacket(string bundleName, OnResultHandler result)
+    {
+        m_BundleName = bundleName;
+        m_Result = result;
+    }
+
+    public void SetCRC(uint crc) => m_CRC = crc;
+
+    public void SetHash(BundleHash hash) => m_Hash = hash;
+
+    public void SetBundleAutoRelease(bool isAutoRelease) => m_IsAutoRelease = isAutoRelease;
+
+    public string GetBundleName() => m_BundleName;
+
+    public override IEnumerator Execute(Action callback)
+    {
+        var cache = ContentPaths.BundleCache;
+        while (!cache.IsReady)
+            yield return null;
+
+        using var request = BundleRequest.Get(cache, m_Path, m_BundleName, m_Hash, m_CRC).Send();
+        while (true)
+        {
+            InvokeProgress(request.Progress);
+            if (request.Error.Length > 0)
+            {
+                var name = m_BundleName;
+                var result = m_Result;
+                PacketManager.Instance.ResDownloadError(() => result?.Invoke(true, name, "", default, null));
+                yield break;
+            }
+            if (request.IsDone)
+                break;
+            yield return null;
+        }
+
+        var bundle = request.Bundle!;
+        if (m_IsAutoRelease)
+        {
+            bundle.Unload(true);
+            while (!bundle.IsUnloaded)
+                yield return null;
+        }
+        m_Result?.Invoke(false, m_BundleName, m_Path, m_Hash, bundle);
+        callback();
+    }
+
+    /// <summary>Reads the bundle from the streaming-assets folder (folder, "/", path) and reports to <paramref name="callback"/>.</summary>
+    public IEnumerator Execute(string folder, OnStreamingResultHandler callback) =>
+        StreamingBundleReader.Read(folder, m_Path, m_BundleName, callback.Invoke);
+
+    public override void DisposePacket()
+    {
+        base.DisposePacket();
+        m_Result = null;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Text.Json;
+using Quillmoth.Engine.Assets;
+using Quillmoth.Engine.Bundles;
+
+namespace Quillmoth;
+
+/// <summary>The bundle list file "BundleData.json" of one content version.</summary>
+public class BundleJsonData
+{
+    public string MANIFEST_NAME = "";
+    public string HASH = "";
+    public long TOTAL_SIZE;
+    public Dictionary<string, long> BUNDLE_SIZE = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The record from the file's bytes, or null when it is not a well-formed list file: an object
+    /// with a safe MANIFEST_NAME, a 32-hex HASH and numeric sizes. Never throws.
+    /// </summary>
+    public static BundleJsonData? Parse(byte[]? bytes)
+    {
+        if (bytes == null)
+            return null;
+        try
+        {
+            using var document = JsonDocument.Parse(Utf8.Decode(bytes));
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object
+                || !root.TryGetProperty("MANIFEST_NAME", out var name) || name.ValueKind != JsonValueKind.String
+                || !root.TryGetProperty("HASH", out var hash) || hash.ValueKind != JsonValueKind.String)
+                return null;
+            var data = new BundleJsonData { MANIFEST_NAME = name.GetString()!, HASH = hash.GetString()! };
+            if (!BundleName.IsSafeManifestName(data.MANIFEST_NAME) || !BundleHash.TryParse(data.HASH, out _))
+                return null;
+            if (root.TryGetProperty("TOTAL_SIZE", out var total))
+            {
+                if (!total.TryGetInt64(out data.TOTAL_SIZE))
+                    return null;
+            }
+            if (root.TryGetProperty("BUNDLE_SIZE", out var sizes))
+            {
+                if (sizes.ValueKind != JsonValueKind.Object)
+                    return null;
+                foreach (var entry in sizes.EnumerateObject())
+                {
+                    if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt64(out var size))
+                        return null;
+                    data.BUNDLE_SIZE[entry.Name] = size;
+                }
+            }
+            return data;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            return null;
+        }
+    }
+}

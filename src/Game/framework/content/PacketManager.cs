@@ -1,0 +1,76 @@
+namespace Quillmoth;
+
+/// <summary>
+/// The first-in-first-out web-request queue: one packet at a time, each started by the per-frame
+/// step on a later frame than the previous one finished. Raises the busy event <see cref="OnConnect"/>.
+/// </summary>
+public class PacketManager : SingletonGameObject<PacketManager>
+{
+    /// <summary>The error text a packet's owner receives when the error abort drops the packet.</summary>
+    public const string kABORTED_ERROR = "aborted: an earlier request failed";
+
+    public delegate void OnConnectHandler(bool connect);
+
+    // Per thread: the game has one main thread, and parallel tests each keep their own subscribers.
+    [ThreadStatic] private static OnConnectHandler? t_OnConnect;
+
+    public static event OnConnectHandler? OnConnect
+    {
+        add => t_OnConnect += value;
+        remove => t_OnConnect -= value;
+    }
+
+    private readonly Queue<BasedPacket> m_Queue = new();
+    private bool m_IsDownloading;
+    private bool m_IsError;
+
+    internal int QueuedCount => m_Queue.Count;
+
+    internal bool IsDownloading => m_IsDownloading;
+
+    public void AddPacket(BasedPacket packet) => m_Queue.Enqueue(packet);
+
+    /// <summary>The done step: the head packet leaves the queue and is disposed.</summary>
+    public void ResDownload()
+    {
+        if (m_Queue.Count > 0)
+            m_Queue.Dequeue().DisposePacket();
+        if (m_Queue.Count == 0)
+            t_OnConnect?.Invoke(false);
+        m_IsDownloading = false;
+    }
+
+    /// <summary>
+    /// The error abort of a running packet: empties the queue, ends the busy state, runs
+    /// <paramref name="callback"/>, then tells the owner of every dropped packet behind the running one.
+    /// </summary>
+    public void ResDownloadError(Action? callback)
+    {
+        m_IsError = true;
+        var dropped = m_Queue.Skip(m_IsDownloading ? 1 : 0).ToList();
+        m_Queue.Clear();
+        t_OnConnect?.Invoke(false);
+        m_IsDownloading = false;
+        m_IsError = false;
+        callback?.Invoke();
+        foreach (var packet in dropped)
+            packet.Abort();
+    }
+
+    public override void DisposeObject()
+    {
+        t_OnConnect?.Invoke(false);
+        t_OnConnect = null;
+        m_Queue.Clear();
+        base.DisposeObject();
+    }
+
+    protected override void Update()
+    {
+        if (m_IsDownloading || m_Queue.Count == 0 || m_IsError)
+            return;
+        m_IsDownloading = true;
+        t_OnConnect?.Invoke(true);
+        StartCoroutine(m_Queue.Peek().Execute(ResDownload));
+    }
+}
