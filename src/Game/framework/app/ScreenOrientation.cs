@@ -1,0 +1,12 @@
+namespace Quillmoth;
+
+/// <summary>Screen orientation given to the app shell at start-up.</summary>
+public enum ScreenOrientation
+{
+    Unknown = 0,
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
+    AutoRotation = 5,
+}
