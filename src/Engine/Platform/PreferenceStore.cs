@@ -1,0 +1,82 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Quillmoth.Engine.Platform;
+
+/// <summary>
+/// Key-value store of texts and integers kept in one JSON file. Every write replaces the file atomically
+/// (write a temporary file, then rename), so a crash loses nothing; a corrupt file is logged and read as empty.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly string m_FilePath;
+    private readonly Dictionary<string, JsonNode?> m_Values = new(StringComparer.Ordinal);
+
+    public PreferenceStore(string filePath)
+    {
+        m_FilePath = filePath;
+        Read();
+    }
+
+    public static string DefaultFilePath => Path.Combine(AppPaths.PersistentDataPath, "preferences.json");
+
+    public static event Action<string>? Warning;
+
+    public bool HasKey(string key) => m_Values.ContainsKey(key);
+
+    public string? GetString(string key) =>
+        m_Values.TryGetValue(key, out var v) && v is JsonValue value && value.TryGetValue(out string? s) ? s : null;
+
+    public int? GetInt(string key) =>
+        m_Values.TryGetValue(key, out var v) && v is JsonValue value && value.TryGetValue(out int i) ? i : null;
+
+    public void SetString(string key, string value) => Write(key, JsonValue.Create(value));
+
+    public void SetInt(string key, int value) => Write(key, JsonValue.Create(value));
+
+    public void DeleteKey(string key)
+    {
+        if (m_Values.Remove(key)) Flush();
+    }
+
+    public void DeleteAll()
+    {
+        m_Values.Clear();
+        Flush();
+    }
+
+    private void Write(string key, JsonNode value)
+    {
+        m_Values[key] = value;
+        Flush();
+    }
+
+    private void Read()
+    {
+        if (!File.Exists(m_FilePath)) return;
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(m_FilePath)) is JsonObject root)
+                foreach (var (key, value) in root)
+                    m_Values[key] = value?.DeepClone();
+            else
+                Warning?.Invoke($"preferences file '{m_FilePath}' is not a JSON object; starting empty");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Warning?.Invoke($"preferences file '{m_FilePath}' could not be read ({e.Message}); starting empty");
+        }
+    }
+
+    private void Flush()
+    {
+        var root = new JsonObject();
+        foreach (var (key, value) in m_Values)
+            root[key] = value?.DeepClone();
+        var folder = Path.GetDirectoryName(m_FilePath);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var temporary = m_FilePath + ".tmp";
+        File.WriteAllText(temporary, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        File.Move(temporary, m_FilePath, overwrite: true);
+    }
+}

@@ -1,0 +1,69 @@
+using Quillmoth.Engine.Platform;
+
+namespace Quillmoth.Tests.framework.preferences;
+
+public sealed class PreferenceManagerTests : IDisposable
+{
+    private sealed class Sample
+    {
+        public int A = 7;
+        public string B = "b";
+    }
+
+    private readonly string m_Folder = Directory.CreateTempSubdirectory("prefs").FullName;
+    private string FilePath => Path.Combine(m_Folder, "preferences.json");
+
+    public PreferenceManagerTests() => PreferenceManager.Instance.Store = new PreferenceStore(FilePath);
+
+    public void Dispose() => Directory.Delete(m_Folder, true);
+
+    [Fact]
+    public void Base64_round_trip_and_empty_json_for_absent_keys()
+    {
+        var prefs = PreferenceManager.Instance;
+        prefs.Save("K", "{\"A\":1}", EncryptManager.kTYPE.Base64);
+        Assert.Equal("eyJBIjoxfQ==", prefs.LoadString("K"));
+        Assert.Equal("{\"A\":1}", prefs.Load("K", EncryptManager.kTYPE.Base64));
+        Assert.Equal("{}", prefs.Load("Absent", EncryptManager.kTYPE.Base64));
+        Assert.Equal(5, prefs.LoadInt("Absent", 5));
+        Assert.Equal("x", prefs.LoadString("Absent", "x"));
+    }
+
+    [Fact]
+    public void Enum_and_text_keys_share_entries_and_writes_reach_the_file_at_once()
+    {
+        PreferenceManager.Instance.SaveInt(TestKey.IsAppReview, 1);
+        Assert.Equal(1, PreferenceManager.Instance.LoadInt("IsAppReview"));
+        Assert.Equal(1, new PreferenceStore(FilePath).GetInt("IsAppReview"));
+    }
+
+    [Fact]
+    public void Records_by_type_name_with_defaults_and_corrupt_text()
+    {
+        var prefs = PreferenceManager.Instance;
+        Assert.Equal(7, prefs.Load<Sample>().A);
+        prefs.Save(new Sample { A = 3 });
+        Assert.Equal(3, prefs.Load<Sample>().A);
+        Assert.True(prefs.HasKey<Sample>());
+
+        prefs.SaveString(nameof(Sample), "not json {");
+        Assert.Equal(7, prefs.Load<Sample>().A);
+        prefs.SaveString(nameof(Sample), "%%%");
+        Assert.Equal("b", prefs.Load<Sample>(EncryptManager.kTYPE.Base64).B);
+    }
+
+    [Fact]
+    public void Corrupt_file_reads_as_empty_and_is_replaced_on_write()
+    {
+        File.WriteAllText(FilePath, "{ broken");
+        var store = new PreferenceStore(FilePath);
+        Assert.False(store.HasKey("anything"));
+        store.SetString("k", "v");
+        Assert.Equal("v", new PreferenceStore(FilePath).GetString("k"));
+    }
+
+    private enum TestKey
+    {
+        IsAppReview,
+    }
+}
