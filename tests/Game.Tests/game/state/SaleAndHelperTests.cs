@@ -1,0 +1,82 @@
+namespace Quillmoth.Tests.game.state;
+
+public class SaleAndHelperTests : GameStateTestBase
+{
+    private const long kHOUR = 3_600_000;
+
+    private void LoadSales(params (int Index, EventSaleData.kTARGET Target)[] sales)
+    {
+        var rows = sales.Select(s =>
+            $$$"""{"INDEX": {{{s.Index}}}, "SALE_TARGET": {{{(int)s.Target}}}, "UNIXTIME": {"STDT": 1, "EDDT": 99999999999999}}""");
+        LoadTables(("EVENT_SALE", "[" + string.Join(",", rows) + "]"));
+    }
+
+    [Theory]
+    // Friday 12:00 UTC is Friday 21:00 at UTC+9; Friday 15:00 UTC is Saturday 00:00 there.
+    [InlineData(0, EventSaleData.kTARGET.SELECT, 1)]
+    [InlineData(3, EventSaleData.kTARGET.SELECT, 2)]
+    [InlineData(0, EventSaleData.kTARGET.SELECT_WEEKEND, 1)]
+    [InlineData(3, EventSaleData.kTARGET.SELECT_WEEKEND, 2)]
+    [InlineData(0, EventSaleData.kTARGET.ANY, 1)]
+    public void Select_and_weekend_sales_answer_for_each_other_on_a_weekend_of_UTC_plus_9(
+        int hoursLater, EventSaleData.kTARGET wanted, int expectedIndex)
+    {
+        Now = kNOON_UTC + hoursLater * kHOUR;
+        LoadSales((2, EventSaleData.kTARGET.SELECT_WEEKEND), (1, EventSaleData.kTARGET.SELECT));
+
+        Assert.Equal(expectedIndex, Data.GetValidEventSaleData(wanted)?.INDEX);
+    }
+
+    [Fact]
+    public void A_weekend_sale_alone_is_off_on_a_weekday_of_UTC_plus_9()
+    {
+        LoadSales((2, EventSaleData.kTARGET.SELECT_WEEKEND), (3, EventSaleData.kTARGET.COSTUME));
+
+        Assert.Null(Data.GetValidEventSaleData(EventSaleData.kTARGET.SELECT));
+        Assert.Equal(3, Data.GetValidEventSaleData(EventSaleData.kTARGET.ANY)?.INDEX);
+        Now = kNOON_UTC + 36 * kHOUR; // Sunday 09:00 at UTC+9
+        Assert.Equal(2, Data.GetValidEventSaleData(EventSaleData.kTARGET.SELECT)?.INDEX);
+    }
+
+    [Theory]
+    [InlineData(150, 30, 105)]
+    [InlineData(5, 50, 3)]
+    [InlineData(7, 50, 4)]
+    [InlineData(100, 0, 100)]
+    [InlineData(99, 100, 0)]
+    public void CalculateDiscount_rounds_halves_away_from_zero(int value, int percent, int expected)
+    {
+        Assert.Equal(expected, UtilManagerExtension.CalculateDiscount(value, percent));
+    }
+
+    [Theory]
+    [InlineData(3725, "62:05", "01:02:05")]
+    [InlineData(59.9, "00:59", "00:00:59")]
+    [InlineData(0, "00:00", "00:00:00")]
+    [InlineData(90061, "1501:01", "25:01:01")]
+    public void Time_texts(double seconds, string minSec, string hourMinSec)
+    {
+        Assert.Equal(minSec, UtilManagerExtension.TimeToMinSec(seconds));
+        Assert.Equal(hourMinSec, UtilManagerExtension.TimeToHourMinSec(seconds));
+    }
+
+    [Theory]
+    [InlineData(10, 2, true)]
+    [InlineData(13, 5, true)]
+    [InlineData(9, 9, false)]
+    [InlineData(5, 5, false)]
+    [InlineData(6, 6, false)]
+    public void Character_codes_fold_childhood_onto_youth(int code, int folded, bool isChildhood)
+    {
+        Assert.Equal(folded, UtilManagerExtension.ChildhoodToYouth(code));
+        Assert.Equal(isChildhood, UtilManagerExtension.IsChildhood(code));
+    }
+
+    [Fact]
+    public void A_time_window_not_yet_open()
+    {
+        Assert.True(UtilManagerExtension.IsYetInvalidTime(new UnixTimeData { STDT = Now + 1 }));
+        Assert.False(UtilManagerExtension.IsYetInvalidTime(new UnixTimeData { STDT = Now }));
+        Assert.Equal(1, UtilManagerExtension.SutryFiltering(6));
+    }
+}
