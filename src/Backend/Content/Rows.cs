@@ -1,7 +1,7 @@
 namespace Quillmoth.Backend.Content;
 
 // Rows of the content tables, limited to the fields the backend's rules read.
-// Property names are the JSON keys; absent keys keep the defaults below.
+// Property names are the JSON keys; absent keys and nulls keep the defaults below.
 
 public sealed class ItemQty
 {
@@ -33,11 +33,11 @@ public enum DirectionType { Prologue = 0, Main = 1, Critical = 2, Gift = 3, Endi
 public sealed class DirectionRow
 {
     public int INDEX { get; set; }
-    public string DIRECTION_FILE { get; set; } = "";
-    public SceneNumberData SCENE_NUMBER { get; set; } = new();
+    public string DIRECTION_FILE { get; set => field = value ?? ""; } = "";
+    public SceneNumberData SCENE_NUMBER { get; set => field = value ?? new(); } = new();
     public DirectionType TYPE { get; set; }
-    public PayData PAY { get; set; } = new();
-    public List<ItemQty> REWARD { get; set; } = [];
+    public PayData PAY { get; set => field = value ?? new(); } = new();
+    public List<ItemQty> REWARD { get; set => field = value ?? []; } = [];
 }
 
 public sealed class SelectRewardLine
@@ -52,8 +52,8 @@ public sealed class SelectRow
     public int GROUP_CODE { get; set; }
     public int SELECT_INDEX { get; set; }
     public bool AD { get; set; }
-    public PayData PAY { get; set; } = new();
-    public List<SelectRewardLine> REWARD { get; set; } = [];
+    public PayData PAY { get; set => field = value ?? new(); } = new();
+    public List<SelectRewardLine> REWARD { get; set => field = value ?? []; } = [];
 }
 
 public enum ItemType { None = 0, Goods = 1, Gift = 2, Object = 3, Illust = 4, Clothes = 5, PublicGift = 6, Select = 999 }
@@ -64,7 +64,7 @@ public sealed class ItemRow
     public int ITEM_CODE { get; set; }
     public int CHAR_CODE { get; set; }
     public int FAVOR { get; set; }
-    public List<ItemQty> COLLECT_REWARD { get; set; } = [];
+    public List<ItemQty> COLLECT_REWARD { get; set => field = value ?? []; } = [];
 }
 
 public enum ShopTab { Package = 1, Item = 2, Costume = 3 }
@@ -74,12 +74,12 @@ public sealed class ShopRow
     public int INDEX { get; set; }
     public bool ACTIVE { get; set; }
     public int TYPE { get; set; }
-    public string AOS_ID { get; set; } = "";
-    public ItemQty PAYMENT { get; set; } = new();
+    public string AOS_ID { get; set => field = value ?? ""; } = "";
+    public ItemQty PAYMENT { get; set => field = value ?? new(); } = new();
     public ShopTab TAB { get; set; }
     public int DAILY_MAX_PURCHASE { get; set; }
     public int MAX_PURCHASE { get; set; }
-    public List<ItemQty> REWARD { get; set; } = [];
+    public List<ItemQty> REWARD { get; set => field = value ?? []; } = [];
     public long STDT { get; set; }
     public long EDDT { get; set; }
 }
@@ -101,8 +101,8 @@ public enum SaleTarget { Any = 0, Select = 1, Costume = 2, SelectWeekend = 3, Pa
 public sealed class EventSaleRow
 {
     public int INDEX { get; set; }
-    public List<EventSalePair> SHOP { get; set; } = [];
-    public UnixTimeData UNIXTIME { get; set; } = new();
+    public List<EventSalePair> SHOP { get; set => field = value ?? []; } = [];
+    public UnixTimeData UNIXTIME { get; set => field = value ?? new(); } = new();
     public SaleTarget SALE_TARGET { get; set; }
     public int SALE_VALUE { get; set; }
 }
@@ -110,33 +110,33 @@ public sealed class EventSaleRow
 public sealed class MissionRow
 {
     public int INDEX { get; set; }
-    public List<ItemProb> REWARD { get; set; } = [];
+    public List<ItemProb> REWARD { get; set => field = value ?? []; } = [];
 }
 
 public sealed class ProgressRewardRow
 {
     public int INDEX { get; set; }
     public int PROGRESS { get; set; }
-    public List<ItemQty> REWARD { get; set; } = [];
+    public List<ItemQty> REWARD { get; set => field = value ?? []; } = [];
 }
 
 public sealed class AttendanceRow
 {
     public int INDEX { get; set; }
-    public List<ItemQty> REWARD { get; set; } = [];
+    public List<ItemQty> REWARD { get; set => field = value ?? []; } = [];
 }
 
 public sealed class SelectItemRow
 {
     public int INDEX { get; set; }
     public int SELECT_QTY { get; set; }
-    public List<ItemQty> REWARD_LIST { get; set; } = [];
+    public List<ItemQty> REWARD_LIST { get; set => field = value ?? []; } = [];
 }
 
 public sealed class RandomItemRow
 {
     public int INDEX { get; set; }
-    public List<ItemProb> REWARD_LIST { get; set; } = [];
+    public List<ItemProb> REWARD_LIST { get; set => field = value ?? []; } = [];
 }
 
 public sealed class ValueRow

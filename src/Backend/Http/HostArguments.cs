@@ -24,14 +24,15 @@ internal sealed record HostArguments(int Port, string DataFolder, string? Tables
         return new HostArguments(uri.Port, data, tables);
     }
 
-    /// <summary>The sample set's tables, looked for above the working folder.</summary>
+    /// <summary>The sample set's tables, looked for above the working folder and above the program.</summary>
     public static string? FindSampleTables()
     {
-        for (var folder = new DirectoryInfo(Directory.GetCurrentDirectory()); folder != null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "content", "bundles", "scripts", "Scripts");
-            if (Directory.Exists(candidate)) return candidate;
-        }
+        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+            for (var folder = new DirectoryInfo(start); folder != null; folder = folder.Parent)
+            {
+                var candidate = Path.Combine(folder.FullName, "content", "bundles", "scripts", "Scripts");
+                if (Directory.Exists(candidate)) return candidate;
+            }
         return null;
     }
 

@@ -8,6 +8,7 @@ namespace Quillmoth.Backend.Game.Requests;
 internal static class StoryRequests
 {
     const int MaxNameLength = 24;
+    const int MaxChoices = 512;
 
     public static void Handle(GameContext ctx, int apiType)
     {
@@ -38,7 +39,7 @@ internal static class StoryRequests
     static void Clear(GameContext ctx)
     {
         var row = Episode(ctx);
-        var choices = ReadChoices(ctx.Request["SELECT"]);
+        var choices = ReadChoices(ctx.Request["SELECT"], ctx.Now);
         var clears = Json.Obj(ctx.Story, "CLEAR");
         var key = Json.Key(row.INDEX);
         if (clears[key] is JsonObject previous && Json.Int(previous["ROUND"]) == ctx.Round)
@@ -80,17 +81,17 @@ internal static class StoryRequests
         }
     }
 
-    /// <summary>"" or {"choiceIdx": "ms", ..., "DT": "ms"} -> the CLEAR entry's SELECT map.</summary>
-    static JsonObject ReadChoices(JsonNode? select)
+    /// <summary>"" or {"choiceIdx": "ms", ..., "DT": "ms"} -> the CLEAR entry's SELECT map, stamped with the server time.</summary>
+    static JsonObject ReadChoices(JsonNode? select, long now)
     {
         var choices = new JsonObject();
         if (select is JsonValue v && v.GetValueKind() == JsonValueKind.String && v.GetValue<string>().Length == 0) return choices;
-        if (select is not JsonObject map) throw GameContext.Refuse(ErrorCode.InvalidOrDone, "\"SELECT\" must be \"\" or an object");
-        foreach (var (key, value) in map)
+        if (select is not JsonObject map || map.Count > MaxChoices) throw GameContext.Refuse(ErrorCode.InvalidOrDone, "\"SELECT\" must be \"\" or an object of choices");
+        foreach (var (key, _) in map)
         {
             if (key == "DT") continue;
             if (!Json.TryIntKey(key, out _)) throw GameContext.Refuse(ErrorCode.InvalidOrDone, $"choice key {key} is not an index");
-            choices[key] = value?.DeepClone();
+            choices[key] = Json.Text(now);
         }
         return choices;
     }

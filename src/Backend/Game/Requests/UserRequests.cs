@@ -32,7 +32,7 @@ internal static class UserRequests
         if (ctx.Request.ContainsKey("NAME"))
         {
             var name = Json.ReqText(ctx.Request, "NAME").Trim();
-            if (name.Length is > 0 and <= MaxNameLength) ctx.Tree["NAME"] = name;
+            if (name.Length is > 0 and <= MaxNameLength && !name.Any(char.IsControl)) ctx.Tree["NAME"] = name;
         }
         ctx.Tree["DT"] = ctx.Now;
         ShopRequests.ResetAdCountOnNewDay(ctx);
