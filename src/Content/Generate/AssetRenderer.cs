@@ -22,7 +22,7 @@ public static class AssetRenderer
         return extension switch
         {
             ".png" => TexturePainter.Paint(withoutExtension),
-            ".ogg" => OggWriter.Encode(MusicComposer.Compose(stem), MusicComposer.SampleRate, (int)(StableHash.Of(stem) & 0x7FFFFFFF)),
+            ".ogg" => OggWriter.EncodeLoop(MusicComposer.Compose(stem), MusicComposer.SampleRate, (int)(StableHash.Of(stem) & 0x7FFFFFFF)),
             ".wav" => WavWriter.Encode(EffectSynth.Synthesize(stem), EffectSynth.SampleRate),
             ".mp4" or ".qclip" => ClipPainter.Clip(stem),
             _ => throw new NotSupportedException($"no generator for {file.Path}"),

@@ -2,14 +2,24 @@ using OggVorbisEncoder;
 
 namespace Quillmoth.Content.Generate.Audio;
 
-/// <summary>Mono Ogg Vorbis at a fixed stream serial, so the same samples give the same bytes.</summary>
+/// <summary>Mono Ogg Vorbis of a loop, at a fixed stream serial, so the same samples give the same bytes.</summary>
 public static class OggWriter
 {
     private const float Quality = 0.2f;
     private const int ChunkSize = 1024;
 
-    public static byte[] Encode(float[] samples, int sampleRate, int serial)
+    /// <summary>
+    /// The encoder drops this many samples at the start of the stream. Feeding the loop's last samples first makes
+    /// the decoded stream exactly the loop: same start, same length.
+    /// </summary>
+    private const int LeadIn = 512;
+
+    public static byte[] EncodeLoop(float[] loop, int sampleRate, int serial)
     {
+        var samples = new float[loop.Length + LeadIn];
+        for (var i = 0; i < LeadIn; i++)
+            samples[i] = loop.Length == 0 ? 0 : loop[((loop.Length - LeadIn + i) % loop.Length + loop.Length) % loop.Length];
+        loop.CopyTo(samples, LeadIn);
         using var output = new MemoryStream();
         var info = VorbisInfo.InitVariableBitRate(1, sampleRate, Quality);
         var stream = new OggStream(serial);
@@ -30,6 +40,8 @@ public static class OggWriter
         }
         state.WriteEndOfStream();
         Drain(state, stream, output);
+        // The page holding the end-of-stream packet only comes out when forced.
+        while (stream.PageOut(out var last, true)) Write(output, last);
         return output.ToArray();
     }
 

@@ -58,7 +58,7 @@ public static class ClipPainter
             var scale = Height / (float)BackgroundPainter.Height * 1.2f;
             canvas.Translate(-Width * 0.1f * t, 0);
             canvas.Scale(scale);
-            BackgroundPainter.Draw(canvas, name + "_clip", BackgroundPainter.Width, BackgroundPainter.Height);
+            BackgroundPainter.Draw(canvas, name + "_clip", BackgroundPainter.Width, BackgroundPainter.Height, withLabel: false);
             canvas.Restore();
             canvas.Save();
             var figureScale = Height * 0.75f / CharacterArtLayout.BodyHeight;

@@ -18,7 +18,8 @@ public static class BackgroundPainter
         return image.EncodePng();
     }
 
-    public static void Draw(SKCanvas canvas, string name, int width, int height)
+    /// <param name="withLabel">false when the scene sits under other art that carries its own label.</param>
+    public static void Draw(SKCanvas canvas, string name, int width, int height, bool withLabel = true)
     {
         var lower = name.ToLowerInvariant();
         if (TryDrawPlain(canvas, lower, width, height)) return;
@@ -58,7 +59,7 @@ public static class BackgroundPainter
             }
         }
         if (lower.Contains("rain") || lower.Contains("storm")) DrawRain(canvas, width, height, random);
-        DrawNamePlate(canvas, name, width, height);
+        if (withLabel) DrawNamePlate(canvas, name, width, height);
     }
 
     /// <summary>Plain black and white backgrounds serve fades and flashes: no scene, no label.</summary>

@@ -59,7 +59,7 @@ public static partial class IllustrationPainter
         var code = CharacterOf(name);
         canvas.Save();
         canvas.Scale(width / (float)BackgroundPainter.Width, height / (float)BackgroundPainter.Height);
-        BackgroundPainter.Draw(canvas, name + "_scene", BackgroundPainter.Width, BackgroundPainter.Height);
+        BackgroundPainter.Draw(canvas, name + "_scene", BackgroundPainter.Width, BackgroundPainter.Height, withLabel: false);
         canvas.Restore();
 
         using var glow = ImageCanvas.Fill(new SKColor(255, 255, 255, 60));
