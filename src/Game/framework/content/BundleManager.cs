@@ -43,7 +43,7 @@ public class BundleManager : SingletonGameObject<BundleManager>
         {
             if (string.IsNullOrEmpty(url))
             {
-                Console.Error.WriteLine("[ BundleManager]::Initialization ] Empty URL");
+                SDebug.LogError("[ BundleManager]::Initialization ] Empty URL");
                 return;
             }
             m_URL = (url.EndsWith('/') ? url : url + "/") + ContentLayout.PlatformFolder + "/"

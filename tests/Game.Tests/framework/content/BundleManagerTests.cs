@@ -139,6 +139,16 @@ public sealed class BundleManagerTests : IDisposable
     }
 
     [Fact]
+    public void File_url_base_reads_the_delivery_folder_from_disk()
+    {
+        m_Fixture.BuildCdn();
+
+        Assert.Equal(NeedToAll, m_Fixture.Check(1, new Uri(m_Fixture.Cdn).AbsoluteUri));
+        Assert.Equal(20, m_Fixture.DownloadAndLoad().Count(r => r == ProceedToTheNext));
+        Assert.Equal("\"v1-9\"", m_Fixture.Text(9));
+    }
+
+    [Fact]
     public void Empty_base_url_keeps_the_previous_one()
     {
         m_Fixture.BuildCdn();
