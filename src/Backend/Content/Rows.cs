@@ -47,11 +47,21 @@ public sealed class SelectRewardLine
     public int QTY { get; set; }
 }
 
+public sealed class SelectCondition
+{
+    public const int Costume = 2;
+
+    public int NEED_TYPE { get; set; }
+    public int NEED_INDEX { get; set; }
+    public int NEED_QTY { get; set; }
+}
+
 public sealed class SelectRow
 {
     public int GROUP_CODE { get; set; }
     public int SELECT_INDEX { get; set; }
     public bool AD { get; set; }
+    public List<SelectCondition> IF { get; set => field = value ?? []; } = [];
     public PayData PAY { get; set => field = value ?? new(); } = new();
     public List<SelectRewardLine> REWARD { get; set => field = value ?? []; } = [];
 }

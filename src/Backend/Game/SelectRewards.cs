@@ -41,9 +41,10 @@ internal static class SelectRewards
         }
     }
 
-    /// <summary>A priced option must have been bought; an object option needs the object.</summary>
+    /// <summary>A priced option must have been bought; an object option needs the object. Costume options go on as the client lets them.</summary>
     static void RequireUnlocked(GameContext ctx, SelectRow row)
     {
+        if (row.IF.Any(c => c.NEED_TYPE == SelectCondition.Costume)) return;
         if (row.PAY.NEED_INDEX != 0 && ctx.Tables.GetItemType(row.PAY.NEED_INDEX) == ItemType.Object)
         {
             if (!ctx.Items.Owns(row.PAY.NEED_INDEX)) throw GameContext.Refuse(ErrorCode.InvalidOrDone, "the option needs its object");
