@@ -15,11 +15,13 @@ public static class BundleBuilder
     private static readonly DateTimeOffset s_EntryTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
     private static readonly HashSet<string> s_StoredExtensions = new(StringComparer.OrdinalIgnoreCase) { ".png", ".ogg", ".mp4", ".qclip", ".zip" };
 
-    public static BuildResult Build(IEnumerable<string> sourceRoots, string outRoot, int version, IEnumerable<string>? overlays = null)
+    /// <param name="alwaysBuilt">Bundle names written even when no source folder has them (empty then).</param>
+    public static BuildResult Build(IEnumerable<string> sourceRoots, string outRoot, int version, IEnumerable<string>? overlays = null,
+        IEnumerable<string>? alwaysBuilt = null)
     {
         if (version <= 0)
             throw new BundleBuildException("the version must be a positive number");
-        var source = BundleSource.Collect(sourceRoots, overlays ?? []);
+        var source = BundleSource.Collect(sourceRoots, overlays ?? [], alwaysBuilt);
         var folder = ContentLayout.VersionFolder(outRoot, version);
         Directory.CreateDirectory(folder);
 

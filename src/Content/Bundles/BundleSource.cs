@@ -16,9 +16,15 @@ public sealed class BundleSource
     public IEnumerable<(string EntryName, string File)> EntriesOf(string bundle) =>
         m_Bundles[bundle].Values.OrderBy(e => e.EntryName, StringComparer.Ordinal);
 
-    public static BundleSource Collect(IEnumerable<string> roots, IEnumerable<string> overlays)
+    public static BundleSource Collect(IEnumerable<string> roots, IEnumerable<string> overlays, IEnumerable<string>? alwaysBuilt = null)
     {
         var source = new BundleSource();
+        foreach (var name in alwaysBuilt ?? [])
+        {
+            if (!BundleName.IsSafe(name))
+                throw new BundleBuildException($"unsafe bundle name \"{name}\"");
+            source.m_Bundles.TryAdd(name, new Dictionary<string, (string, string)>(StringComparer.OrdinalIgnoreCase));
+        }
         foreach (var root in roots)
             source.AddRoot(root, overlay: false);
         foreach (var root in overlays)

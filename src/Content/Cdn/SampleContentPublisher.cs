@@ -16,6 +16,13 @@ public sealed record PublishedContent(string CdnRoot, IReadOnlyList<int> Version
 public static class SampleContentPublisher
 {
     public const string CdnFolderName = "cdn";
+
+    /// <summary>Every bundle the game loads; each is published, empty when the sources have nothing for it.</summary>
+    public static readonly string[] kBUNDLE_NAMES =
+    [
+        "atlas", "bg", "character", "scripts", "lobbycharacter", "mission", "bgm", "titlecharacter",
+        "sfx", "share", "illust", "lobby", "screeneffect",
+    ];
     private const string StampFileName = "published.stamp";
 
     public static PublishedContent EnsurePublished(string contentRoot, string? generatedRoot, string dataDir)
@@ -39,8 +46,8 @@ public static class SampleContentPublisher
 
         Directory.CreateDirectory(cdnRoot);
         File.Delete(stampPath);
-        BundleBuilder.Build(roots, cdnRoot, 1);
-        BundleBuilder.Build(roots, cdnRoot, 2, overlays);
+        BundleBuilder.Build(roots, cdnRoot, 1, alwaysBuilt: kBUNDLE_NAMES);
+        BundleBuilder.Build(roots, cdnRoot, 2, overlays, kBUNDLE_NAMES);
         File.WriteAllText(stampPath, stamp);
         return new PublishedContent(cdnRoot, versions, Rebuilt: true);
     }

@@ -138,6 +138,7 @@ public sealed class BundleBuilderTests : IDisposable
         Assert.Equal([1, 2], first.Versions);
         Assert.Equal((true, false, true), (first.Rebuilt, second.Rebuilt, third.Rebuilt));
         Assert.True(File.Exists(P("data/cdn/AOS/2/BundleData.json")));
+        Assert.All(SampleContentPublisher.kBUNDLE_NAMES, name => Assert.True(File.Exists(P("data/cdn/AOS/1/" + name)), name));
         Assert.NotEqual(File.ReadAllBytes(P("data/cdn/AOS/1/scripts")), File.ReadAllBytes(P("data/cdn/AOS/2/scripts")));
     }
 }
