@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Quillmoth.Engine.Text;
+
+/// <summary>
+/// Finds the UI font: a given path, else a Hangul-capable font through fontconfig
+/// (<c>fc-match ':lang=ko'</c>), else a Latin fallback with one warning, else no face (boxes).
+/// </summary>
+public static class FontLocator
+{
+    private const int HangulProbe = 0xAC00;
+
+    public static Font Locate(string? explicitPath, Action<string> warn)
+    {
+        var faces = new List<FontFace>();
+        if (!string.IsNullOrEmpty(explicitPath))
+        {
+            if (FontFace.Load(explicitPath) is { } given) faces.Add(given);
+            else warn($"The font '{explicitPath}' could not be loaded.");
+        }
+        if (!faces.Any(f => f.HasGlyph(HangulProbe)) && FcMatch(":lang=ko") is { } ko && FontFace.Load(ko) is { } korean && korean.HasGlyph(HangulProbe))
+            faces.Add(korean);
+        if (faces.Count == 0 && FcMatch("sans-serif") is { } latinPath && FontFace.Load(latinPath) is { } latin)
+            faces.Add(latin);
+
+        if (faces.Count == 0)
+            warn("No font found: text is laid out with fixed-advance boxes.");
+        else if (!faces.Any(f => f.HasGlyph(HangulProbe)))
+            warn($"No Hangul font found (install one, e.g. fonts-nanum, or pass --font); Korean text will not render. Using {faces[0].Path}.");
+        return new Font(faces, faces.Count > 0 ? System.IO.Path.GetFileNameWithoutExtension(faces[0].Path) : "Boxes");
+    }
+
+    /// <summary>The file fontconfig picks for a pattern; null without fontconfig.</summary>
+    public static string? FcMatch(string pattern)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            info.ArgumentList.Add("-f");
+            info.ArgumentList.Add("%{file}");
+            info.ArgumentList.Add(pattern);
+            using var process = Process.Start(info);
+            if (process == null) return null;
+            string output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(5000)) return null;
+            return process.ExitCode == 0 && output.Length > 0 && File.Exists(output) ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quillmoth.Engine.Text;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

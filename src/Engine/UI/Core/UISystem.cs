@@ -1,0 +1,59 @@
+using System.Runtime.CompilerServices;
+using Quillmoth.Engine.Scene;
+
+namespace Quillmoth.Engine.UI;
+
+/// <summary>
+/// The UI state of one world: the enabled panels, widgets and colliders, their activation stamps, the draw
+/// order and the event system. Created on first use and installed as the world's input processor.
+/// </summary>
+public sealed class UISystem
+{
+    private static readonly ConditionalWeakTable<World, UISystem> s_Systems = new();
+    private long m_NextActivation;
+
+    private UISystem(World world)
+    {
+        World = world;
+        Events = new UIEventSystem(this);
+        Order = new UIDrawOrder(this);
+        world.AddInputProcessor(Events.Process);
+    }
+
+    public static UISystem For(World world) => s_Systems.GetValue(world, w => new UISystem(w));
+
+    public World World { get; }
+
+    public UIEventSystem Events { get; }
+
+    internal UIDrawOrder Order { get; }
+
+    internal List<UIPanel> Panels { get; } = new();
+
+    internal List<UIWidget> Widgets { get; } = new();
+
+    internal List<UICollider> Colliders { get; } = new();
+
+    internal List<UIRoot> Roots { get; } = new();
+
+    internal List<UICamera> Cameras { get; } = new();
+
+    internal Dictionary<UIPanel, PanelFrame> PanelFrames { get; } = new();
+
+    /// <summary>Bumped when membership or depths change; the draw order is recomputed then.</summary>
+    internal int OrderVersion { get; set; }
+
+    internal long NextActivation() => ++m_NextActivation;
+
+    internal static void Add<T>(List<T> list, T item, World world) where T : class
+    {
+        if (!list.Contains(item)) list.Add(item);
+        For(world).OrderVersion++;
+    }
+
+    internal static void Remove<T>(List<T> list, T item, World world) where T : class
+    {
+        list.Remove(item);
+        For(world).OrderVersion++;
+    }
+}
