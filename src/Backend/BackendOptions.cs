@@ -20,6 +20,9 @@ public sealed class BackendOptions
     /// <summary>Content-bundle version named by the built-in version record (until an operator uploads one).</summary>
     public int BundleVersion { get; init; } = 1;
 
+    /// <summary>The configuration's "NOTICE" object ({"English": [notice, ...], ...}) as JSON text; none when null.</summary>
+    public string? Notices { get; init; }
+
     /// <summary>Test hook: runs inside each game request's transaction, after its writes and before the commit.</summary>
     internal Action? BeforeCommit { get; init; }
 }

@@ -4,22 +4,35 @@ using Quillmoth.Backend.Storage;
 namespace Quillmoth.Backend.Functions;
 
 /// <summary>"onGetServerData": the version records (uploaded by an operator, else built in) and the server clock.</summary>
-internal sealed class ServerConfiguration(BackendDatabase database, BackendOptions options)
+internal sealed class ServerConfiguration
 {
+    readonly BackendDatabase _database;
+    readonly BackendOptions _options;
+    readonly JsonObject _notices;
+
+    public ServerConfiguration(BackendDatabase database, BackendOptions options)
+    {
+        _database = database;
+        _options = options;
+        _notices = options.Notices == null
+            ? []
+            : JsonNode.Parse(options.Notices) as JsonObject ?? throw new ArgumentException("notices must be a JSON object", nameof(options));
+    }
+
     public const int ClientVersionCode = 33;
     public const string StoreUrl = "https://quillmoth.invalid/store";
 
     public string Reply()
     {
-        using var connection = database.Open();
+        using var connection = _database.Open();
         var aos = Record(PlatformDataStore.LoadPlatform(connection, null, "AOS")) ?? BuiltInRecord();
         var reply = new JsonObject
         {
-            ["DT"] = options.Clock.NowMilliseconds,
+            ["DT"] = _options.Clock.NowMilliseconds,
             ["ESSENTIAL_VERSION"] = aos["ESSENTIAL_VERSION"]?.DeepClone(),
             ["REVIEW_VERSION"] = aos["REVIEW_VERSION"]?.DeepClone(),
             ["URL"] = aos["URL"]?.DeepClone() ?? StoreUrl,
-            ["NOTICE"] = new JsonObject(),
+            ["NOTICE"] = _notices.DeepClone(),
             ["AOS"] = aos,
         };
         if (Record(PlatformDataStore.LoadPlatform(connection, null, "IOS")) is { } ios) reply["IOS"] = ios;
@@ -42,7 +55,7 @@ internal sealed class ServerConfiguration(BackendDatabase database, BackendOptio
         {
             ["1.0.33"] = new JsonObject
             {
-                ["SERVER_VERSION"] = 1, ["BUNDLE_VERSION"] = options.BundleVersion, ["VERSION_CODE"] = ClientVersionCode, ["STATE"] = "Release",
+                ["SERVER_VERSION"] = 1, ["BUNDLE_VERSION"] = _options.BundleVersion, ["VERSION_CODE"] = ClientVersionCode, ["STATE"] = "Release",
             },
         },
     };

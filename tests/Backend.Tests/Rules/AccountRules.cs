@@ -81,7 +81,7 @@ public abstract class AccountRules(TransportKind kind) : BackendSuiteBase(kind)
         var reply = JsonNode.Parse(await Transport.CallAsync(null, "onGetServerData", ""))!;
         Assert.Equal(Fixtures.Start, reply["DT"]!.GetValue<long>());
         Assert.Equal(33, reply.At("AOS", "VERSION", "1.0.33", "VERSION_CODE")!.GetValue<int>());
-        Assert.NotNull(reply["NOTICE"]);
+        Assert.Equal("notice.png", reply.At("NOTICE", "English", 0, "IMAGE_PATH")!.GetValue<string>());
     }
 
     [Fact]

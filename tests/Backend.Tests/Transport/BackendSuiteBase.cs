@@ -37,6 +37,7 @@ public abstract class BackendSuiteBase(TransportKind kind) : IAsyncLifetime
             Dice = new Dice(new Random(7)),
             OperatorToken = OperatorToken,
             Offerwall = Offerwall,
+            Notices = """{"English":[{"APP_EVENT":"","STDT":0,"EDDT":0,"ORDER_BY_ASC":1,"PLATFORM":"AOS","IMAGE_PATH":"notice.png"}]}""",
         });
         Transport = await ConnectAsync(Backend);
     }
