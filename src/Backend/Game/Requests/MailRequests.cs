@@ -47,9 +47,8 @@ internal static class MailRequests
         var single = ctx.Request.ContainsKey("MAIL_ID");
         var mails = Targets(ctx).Where(t => Mails.IsClaimable(t.Mail, ctx.Now)).ToList();
         if (mails.Count == 0) throw GameContext.Refuse(ErrorCode.InvalidOrDone, single ? "the mail is not claimable" : "no claimable mail");
+        // Picks for mails that are not claimed now (expired meanwhile, say) grant nothing and are ignored.
         var picks = ReadPicks(ctx);
-        foreach (var pickedId in picks.Keys)
-            if (!mails.Any(m => m.Id == pickedId)) throw GameContext.Refuse(ErrorCode.InvalidOrDone, $"picks for mail {pickedId}, which is not claimed");
 
         foreach (var (id, mail) in mails)
         {
