@@ -1,0 +1,105 @@
+using System.Numerics;
+using Quillmoth.Engine.Audio;
+using Quillmoth.Engine.Core;
+using Quillmoth.Engine.Hosting;
+using Quillmoth.Engine.Scene;
+using Raylib_cs;
+
+namespace Quillmoth.Engine.Desktop;
+
+/// <summary>
+/// The raylib window: the portrait design letterboxed into a resizable window at 60 frames a second.
+/// Window focus drives the world's focus; the left mouse button is touch 0; Escape and the mouse's back
+/// buttons are the back key; typed characters, backspace and enter become text input.
+/// </summary>
+public sealed class DesktopHost : GameHost
+{
+    public const int PreferredHeight = 960;
+
+    private readonly RaylibRenderer m_Renderer;
+    private bool m_Closed;
+
+    private DesktopHost(World world, RaylibRenderer renderer, IAudioDevice audio) : base(world, renderer, audio)
+    {
+        m_Renderer = renderer;
+        UpdateViewport();
+    }
+
+    /// <summary>Opens the window, the audio output (silent when none opens) and a new current world.</summary>
+    public static DesktopHost Open(string title, Action<string>? warn = null)
+    {
+        warn ??= message => Console.Error.WriteLine("warning: " + message);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var (width, height) = Letterbox.InitialWindow(PreferredHeight, 0);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        var fitted = Letterbox.InitialWindow(PreferredHeight, Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()));
+        if (fitted != (width, height)) Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        var audio = RaylibAudioDevice.OpenOrSilent(warn);
+        return new DesktopHost(World.Create(), new RaylibRenderer(), audio);
+    }
+
+    public override bool IsClosing => m_Closed || base.IsClosing;
+
+    public override bool CanTakeScreenshot => true;
+
+    /// <summary>Draws the last frame again and writes the window's pixels as a PNG.</summary>
+    public override void SaveScreenshot(string path)
+    {
+        if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder) Directory.CreateDirectory(folder);
+        Raylib.BeginDrawing();
+        m_Renderer.Render(DrawList);
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, Path.GetFullPath(path));
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        if (!saved) throw new IOException($"The screenshot could not be written to {path}.");
+    }
+
+    protected override float BeginFrame()
+    {
+        if (Raylib.WindowShouldClose()) m_Closed = true;
+        UpdateViewport();
+        World.SetFocus(Raylib.IsWindowFocused());
+        var input = World.Input;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Back) || Raylib.IsMouseButtonPressed(MouseButton.Side))
+            input.PressBack();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            input.AddText(char.ConvertFromUtf32(c));
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.AddText("\b");
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.AddText("\n");
+        return Raylib.GetFrameTime();
+    }
+
+    protected override PointerSample ReadPlatformPointer()
+    {
+        var viewport = m_Renderer.Viewport;
+        var position = Raylib.GetMousePosition() - new Vector2(viewport.X, viewport.Y);
+        return new PointerSample(Raylib.IsMouseButtonDown(MouseButton.Left), position);
+    }
+
+    protected override void Present(Rendering.DrawList list)
+    {
+        Raylib.BeginDrawing();
+        m_Renderer.Render(list);
+        Raylib.EndDrawing();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        m_Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void UpdateViewport()
+    {
+        var viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        m_Renderer.Viewport = viewport;
+        World.Input.ScreenSize = new Vector2(viewport.Width, viewport.Height);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Quillmoth.Engine.Core;
+using Quillmoth.Engine.Rendering;
+using Raylib_cs;
+using EngineTexture = Quillmoth.Engine.Rendering.Texture2D;
+using RaylibTexture = Raylib_cs.Texture2D;
+
+namespace Quillmoth.Engine.Desktop;
+
+/// <summary>
+/// Draws a draw list with rlgl quads inside the letterbox viewport. Textures are uploaded on first use,
+/// re-uploaded when their version changes and freed when they are released.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int Quads = 0x0007;
+
+    private readonly List<GpuTexture> m_Uploaded = new();
+
+    public RaylibRenderer() => EngineTexture.Released += OnReleased;
+
+    /// <summary>Where the design sits in the window, in window pixels.</summary>
+    public Rect Viewport { get; set; }
+
+    public void Render(DrawList list)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawRectangle((int)Viewport.X, (int)Viewport.Y, (int)Viewport.Width, (int)Viewport.Height, ToRaylib(list.ClearColor));
+        Rlgl.DisableBackfaceCulling();
+
+        Rect? activeClip = null;
+        bool scissoring = false;
+        var offset = new Vector2(Viewport.X, Viewport.Y);
+        foreach (var quad in list.Quads)
+        {
+            var clip = quad.Clip is { } c ? c.Intersect(new Rect(0, 0, Viewport.Width, Viewport.Height)) : (Rect?)null;
+            if (clip is { IsEmpty: true }) continue;
+            if (clip != activeClip || (clip == null && scissoring))
+            {
+                if (scissoring) Raylib.EndScissorMode();
+                scissoring = clip != null;
+                if (clip is { } r)
+                    Raylib.BeginScissorMode((int)(r.X + offset.X), (int)(r.Y + offset.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                activeClip = clip;
+            }
+            DrawQuad(quad, offset);
+        }
+        if (scissoring) Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void Dispose()
+    {
+        EngineTexture.Released -= OnReleased;
+        foreach (var gpu in m_Uploaded) Raylib.UnloadTexture(gpu.Handle);
+        m_Uploaded.Clear();
+    }
+
+    private void DrawQuad(in DrawQuad quad, Vector2 offset)
+    {
+        uint textureId = quad.Texture is { IsReleased: false } texture ? Upload(texture) : Rlgl.GetTextureIdDefault();
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(Quads);
+        var color = quad.Color;
+        Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+        Vertex(quad.Uv0, quad.P0 + offset);
+        Vertex(quad.Uv3, quad.P3 + offset);
+        Vertex(quad.Uv2, quad.P2 + offset);
+        Vertex(quad.Uv1, quad.P1 + offset);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 uv, Vector2 position)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(position.X, position.Y);
+    }
+
+    private uint Upload(EngineTexture texture)
+    {
+        if (texture.RendererData is GpuTexture gpu)
+        {
+            if (gpu.Version != texture.Version)
+            {
+                fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(gpu.Handle, pixels);
+                gpu.Version = texture.Version;
+            }
+            return gpu.Handle.Id;
+        }
+        RaylibTexture handle;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            handle = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
+        var uploaded = new GpuTexture(handle, texture.Version);
+        texture.RendererData = uploaded;
+        m_Uploaded.Add(uploaded);
+        return handle.Id;
+    }
+
+    private void OnReleased(EngineTexture texture)
+    {
+        if (texture.RendererData is not GpuTexture gpu) return;
+        Raylib.UnloadTexture(gpu.Handle);
+        m_Uploaded.Remove(gpu);
+    }
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
+    private static Raylib_cs.Color ToRaylib(Core.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private sealed class GpuTexture(RaylibTexture handle, int version)
+    {
+        public RaylibTexture Handle { get; } = handle;
+
+        public int Version { get; set; } = version;
+    }
+}

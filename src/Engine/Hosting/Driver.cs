@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmoth.Engine.Scene;
+using Quillmoth.Engine.UI;
+
+namespace Quillmoth.Engine.Hosting;
+
+/// <summary>
+/// Drives a host the way a player would, one frame per input: taps (at a point, on a label by its text, on
+/// an object by its path), the back key, typed text, and waits for a condition with a frame budget. A step
+/// that cannot be done throws <see cref="DriverException"/> listing what is on screen.
+/// </summary>
+public sealed class Driver
+{
+    public Driver(GameHost host) => Host = host;
+
+    public GameHost Host { get; }
+
+    public World World => Host.World;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Host.RunFrame();
+    }
+
+    /// <summary>Presses on one frame and releases on the next, at a window point.</summary>
+    public void TapScreen(Vector2 screenPoint)
+    {
+        Host.ScriptedPointer = new PointerSample(true, screenPoint);
+        Host.RunFrame();
+        Host.ScriptedPointer = new PointerSample(false, screenPoint);
+        Host.RunFrame();
+    }
+
+    public void TapUI(Vector2 uiPoint) => TapScreen(UIInspector.UIToScreen(World, uiPoint));
+
+    /// <summary>Taps the visible label showing the text (exactly, else the topmost containing it).</summary>
+    public void TapText(string text)
+    {
+        var label = UIInspector.FindText(World, text)
+            ?? throw Fail($"No visible label shows \"{text}\".");
+        var point = UIInspector.UIToScreen(World, label.UIPosition);
+        if (UIInspector.ColliderAt(World, point) == null)
+            throw Fail($"The label \"{label.Content}\" ({label.Path}) has nothing to tap under it.");
+        TapScreen(point);
+    }
+
+    /// <summary>Taps the active object at the path ("Root/Panel/Button").</summary>
+    public void TapPath(string path)
+    {
+        var target = World.Find(path) ?? throw Fail($"No active object at \"{path}\".");
+        TapScreen(UIInspector.ScreenPointOf(target));
+    }
+
+    public void Back()
+    {
+        World.Input.PressBack();
+        Host.RunFrame();
+    }
+
+    /// <summary>Types the text in one frame ('\b' is backspace, '\n' enter).</summary>
+    public void Type(string text)
+    {
+        World.Input.AddText(text);
+        Host.RunFrame();
+    }
+
+    /// <summary>Steps until the condition holds, checking before each frame; fails after the budget.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames, string description)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Host.RunFrame();
+        }
+        if (!condition())
+            throw Fail(string.Create(CultureInfo.InvariantCulture, $"{description} did not happen within {maxFrames} frames."));
+    }
+
+    public void WaitForText(string text, int maxFrames) =>
+        RunUntil(() => IsTextVisible(text), maxFrames, $"The text \"{text}\" appearing");
+
+    public bool IsTextVisible(string text) => UIInspector.IsTextVisible(World, text);
+
+    public string DescribeScreen() => UIInspector.Describe(World);
+
+    public void Screenshot(string path)
+    {
+        if (!Host.CanTakeScreenshot) throw new DriverException("Screenshots need the desktop window (run without --headless).");
+        Host.SaveScreenshot(path);
+    }
+
+    private DriverException Fail(string problem) => new(problem + "\n" + DescribeScreen());
+}
