@@ -1,8 +1,11 @@
+using Quillmoth.Engine.UI;
+
 namespace Quillmoth;
 
 /// <summary>Base of every screen and popup: the flags and operations through which the app shell drives it.</summary>
 public abstract class SLayer : SObject
 {
+    protected UIPanel? m_Panel;
     private Action? m_ActionOfDispose;
 
     public int Depth { get; set; }
@@ -20,8 +23,12 @@ public abstract class SLayer : SObject
         UpdateDepth();
     }
 
+    /// <summary>Takes the UI panel of the layer's own object and reads its depth; without one the depth stays.</summary>
     protected void UpdateDepth()
     {
+        m_Panel = GetComponent<UIPanel>();
+        if (m_Panel != null)
+            Depth = m_Panel.Depth;
     }
 
     /// <summary>Runs the one-shot follow-up given at opening, then forgets it.</summary>
