@@ -6,8 +6,8 @@ using Quillmoth.Content.Generate.Plan;
 namespace Quillmoth.Content.Generate;
 
 /// <summary>
-/// Writes the generated sample art, sound and clips: OUT/&lt;bundle&gt;/&lt;asset name&gt; for every bundle entry and
-/// OUT/builtin/&lt;path&gt; for the built-in assets. Output depends only on the names, so a second run writes the same
+/// Writes the generated sample art, sound and clips: OUT/&lt;bundle&gt;/&lt;asset name&gt; for every bundle entry,
+/// OUT/builtin/&lt;path&gt; for the built-in assets and OUT/v2/&lt;bundle&gt;/&lt;asset name&gt; for what version 2 adds. Output depends only on the names, so a second run writes the same
 /// bytes; files that already hold them are left untouched. Files are produced in parallel.
 /// </summary>
 public static partial class SampleArtGenerator
@@ -28,53 +28,58 @@ public static partial class SampleArtGenerator
     {
         var clock = Stopwatch.StartNew();
         var skipped = new List<string>();
-        var jobs = new List<(string Bundle, string Path, Func<byte[]> Produce)>();
+        var jobs = new List<(string Folder, string Path, Func<byte[]> Produce)>();
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
 
         foreach (var file in plan.Files)
         {
-            if (!Accept(file.Bundle, file.Path, seen, skipped)) continue;
+            var folder = Folder(file.Overlay, file.Bundle);
+            if (!Accept(folder, file.Path, seen, skipped)) continue;
             if (!AssetRenderer.CanRender(file))
             {
-                skipped.Add($"{file.Bundle}/{file.Path}: no generator for this extension");
+                skipped.Add($"{folder}/{file.Path}: no generator for this extension");
                 continue;
             }
-            jobs.Add((file.Bundle, file.Path, () => AssetRenderer.Render(file)));
+            jobs.Add((folder, file.Path, () => AssetRenderer.Render(file)));
         }
         foreach (var atlas in plan.Atlases)
         {
             var assetPath = AtlasBuilder.AssetPath(atlas.Name);
-            if (!Accept(atlas.Bundle, assetPath, seen, skipped)) continue;
+            var folder = Folder(atlas.Overlay, atlas.Bundle);
+            if (!Accept(folder, assetPath, seen, skipped)) continue;
             var page = new Lazy<AtlasBuilder.Page>(() => AtlasBuilder.Build(atlas.Name, atlas.Sprites), LazyThreadSafetyMode.ExecutionAndPublication);
             // Both files come from one build; whichever job runs first builds it.
-            jobs.Add((atlas.Bundle, AtlasBuilder.TexturePath(atlas.Name), () => page.Value.Png));
-            jobs.Add((atlas.Bundle, assetPath, () => page.Value.Asset));
+            jobs.Add((folder, AtlasBuilder.TexturePath(atlas.Name), () => page.Value.Png));
+            jobs.Add((folder, assetPath, () => page.Value.Asset));
         }
 
         var unchanged = 0;
         var gate = new object();
         Parallel.ForEach(jobs, job =>
         {
-            var target = SafeAssetPath.Combine(outDir, job.Bundle, job.Path);
+            var target = SafeAssetPath.Combine(outDir, job.Folder, job.Path);
             var written = WriteIfChanged(target, job.Produce());
             lock (gate)
             {
                 if (!written) unchanged++;
-                progress?.Report($"{job.Bundle}/{job.Path}");
+                progress?.Report($"{job.Folder}/{job.Path}");
             }
         });
         skipped.Sort(StringComparer.Ordinal);
         return new GenerationResult(jobs.Count, unchanged, skipped, clock.Elapsed);
     }
 
-    private static bool Accept(string bundle, string path, HashSet<string> seen, List<string> skipped)
+    /// <summary>The output folder of a file: its bundle, under its overlay when it has one.</summary>
+    private static string Folder(string? overlay, string bundle) => overlay is null ? bundle : overlay + "/" + bundle;
+
+    private static bool Accept(string folder, string path, HashSet<string> seen, List<string> skipped)
     {
-        if (!BundlePattern().IsMatch(bundle) || bundle is "." or ".." || !SafeAssetPath.IsSafe(path))
+        if (!folder.Split('/').All(s => BundlePattern().IsMatch(s) && s is not "." and not "..") || !SafeAssetPath.IsSafe(path))
         {
-            skipped.Add($"{bundle}/{path}: not a safe asset name");
+            skipped.Add($"{folder}/{path}: not a safe asset name");
             return false;
         }
-        return seen.Add(bundle + "/" + path);
+        return seen.Add(folder + "/" + path);
     }
 
     private static bool WriteIfChanged(string target, byte[] bytes)

@@ -21,7 +21,8 @@ public sealed class SampleArtGeneratorTests : IDisposable
           "titlecharacter": ["2", "2_CLOSE"],
           "lobby": ["diary_profile_BG_2", "something_else"],
           "atlas": { "Common32": ["bt_gold", "no_such_sprite"], "Shop_Spanish": ["SPECIALDEAL_BANNER", "601"] },
-          "future_key": ["x"]
+          "future_key": ["x"],
+          "v2": { "bg": ["BG_Bookshop_Spring"], "later_key": ["y"] }
         }
         """;
 
@@ -64,13 +65,15 @@ public sealed class SampleArtGeneratorTests : IDisposable
             "builtin/Textures/Title/Title.png", "builtin/Textures/Logo/Logo.png",
             "builtin/Sounds/SFX/CONFIRM.wav", "builtin/Sounds/SFX/CANCEL.wav", "builtin/Sounds/SFX/TOASTSTING.wav",
             "builtin/Sounds/BGM/TITLE.ogg", "builtin/Videos/TitleIntro.mp4", "builtin/Videos/TitleLoop.mp4",
+            "v2/bg/Textures/BG/BG_Bookshop_Spring.png",
         ];
         var written = GeneratedFiles.ReadTree(output);
         Assert.Equal(expected.Order(StringComparer.Ordinal), written.Keys.Order(StringComparer.Ordinal));
         Assert.All(written, f => Assert.NotEmpty(f.Value));
         Assert.Equal(expected.Length, result.FileCount);
         Assert.Empty(result.Skipped);
-        Assert.Contains(progress.Lines, l => l.Contains("future_key", StringComparison.Ordinal));
+        Assert.Contains(progress.Lines, l => l.Contains("\"future_key\"", StringComparison.Ordinal));
+        Assert.Contains(progress.Lines, l => l.Contains("\"v2.later_key\"", StringComparison.Ordinal));
         var sprites = JsonDocument.Parse(written["atlas/Atlas/Common32.asset"]).RootElement.GetProperty("SPRITES");
         Assert.True(sprites.TryGetProperty("no_such_sprite", out _));
     }
@@ -112,6 +115,7 @@ public sealed class SampleArtGeneratorTests : IDisposable
     [InlineData("""{"character": {"2/../..": {"body": [0]}}}""")]
     [InlineData("""{"atlas": {"../Common32": ["bt_gold"]}}""")]
     [InlineData("""{"sfx": ["with space"]}""")]
+    [InlineData("""{"v2": {"illust": ["../../escape"]}}""")]
     public void Unsafe_names_are_skipped_and_nothing_is_written_outside(string json)
     {
         var output = Path.Combine(_root, "out");

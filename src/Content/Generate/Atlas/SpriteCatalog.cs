@@ -123,26 +123,26 @@ public static partial class SpriteCatalog
         var wardrobe = WardrobeBannerName().Match(name);
         var lobby = LobbyIconName().Match(name);
         if (name.Equals("SPECIALDEAL_BANNER", StringComparison.OrdinalIgnoreCase))
-            design = Plain(600, 300, (c, r) => SpriteShapes.Badge(c, r, new SKColor(0xE8, 0x5A, 0x8A), "SPECIAL DEAL"));
+            design = Plain(600, 300, (c, r) => SpriteShapes.Badge(c, r, new SKColor(0xE8, 0x5A, 0x8A), ShopWords.Of(language, "SPECIAL DEAL")));
         else if (wardrobe.Success)
         {
             var code = Number(wardrobe.Groups[1].Value);
             design = Plain(560, 140, (c, r) =>
             {
-                SpriteShapes.Badge(c, r, Palette.Character(code), $"WARDROBE {code}");
+                SpriteShapes.Badge(c, r, Palette.Character(code), $"{ShopWords.Of(language, "WARDROBE")} {code}");
                 SpriteShapes.Shirt(c, new SKRect(r.Left + 10, r.Top + 10, r.Left + 130, r.Bottom - 10), FigureDrawing.Outfit(code, 1));
             });
         }
         else if (lobby.Success)
             design = Plain(112, 112, (c, r) => { SpriteShapes.GiftBox(c, r, Palette.FromName(name)); });
         else if (name.Equals("imagefont_child", StringComparison.OrdinalIgnoreCase))
-            design = Plain(220, 60, (c, r) => SpriteShapes.Badge(c, r, new SKColor(0x7A, 0xC8, 0x70), "CHILDHOOD"));
+            design = Plain(220, 60, (c, r) => SpriteShapes.Badge(c, r, new SKColor(0x7A, 0xC8, 0x70), ShopWords.Of(language, "CHILDHOOD")));
         else if (Number(name) >= 0)
             design = Plain(220, 220, (c, r) =>
             {
                 SpriteShapes.Panel(c, r, Palette.FromName("shop" + name), 24);
                 SpriteShapes.GiftBox(c, SpriteShapes.Inset(r, 40), Palette.FromName("shop" + name));
-                LabelFont.DrawOutlined(c, "SHOP " + name, r.MidX, r.Bottom - 26, 26, SKColors.White, r.Width - 20);
+                LabelFont.DrawOutlined(c, ShopWords.Of(language, "SHOP") + " " + name, r.MidX, r.Bottom - 26, 26, SKColors.White, r.Width - 20);
             });
         else
             design = Plain(480, 200, (c, r) => SpriteShapes.Badge(c, r, Palette.FromName(name), name));

@@ -32,7 +32,7 @@ public static class SpriteShapes
     public static void Badge(SKCanvas canvas, SKRect r, SKColor color, string label)
     {
         using var fill = ImageCanvas.Fill(color);
-        using var edge = ImageCanvas.Stroke(Palette.Darken(color, 0.4f), Math.Max(2, r.Width / 24));
+        using var edge = ImageCanvas.Stroke(Palette.Darken(color, 0.4f), Math.Clamp(Math.Min(r.Width, r.Height) / 12, 2, 8));
         var inner = Inset(r, edge.StrokeWidth / 2);
         var radius = Math.Min(inner.Width, inner.Height) / 4;
         canvas.DrawRoundRect(inner, radius, radius, fill);

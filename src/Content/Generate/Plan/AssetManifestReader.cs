@@ -5,7 +5,8 @@ namespace Quillmoth.Content.Generate.Plan;
 
 /// <summary>
 /// Reads content/assets.json: every key names a bundle's list of asset names (without extension), "character"
-/// the parts per character code and "atlas" the sprites per atlas. The built-in assets are always added.
+/// the parts per character code and "atlas" the sprites per atlas; "v2" holds the same keys for the assets that
+/// version 2 adds or changes. The built-in assets are always added.
 /// </summary>
 public static class AssetManifestReader
 {
@@ -38,40 +39,50 @@ public static class AssetManifestReader
         var files = new List<AssetFile>();
         var atlases = new List<AtlasRequest>();
         var warnings = new List<string>();
-        foreach (var property in document.RootElement.EnumerateObject())
-        {
-            if (property.Name == "version") continue;
-            if (Lists.TryGetValue(property.Name, out var list))
-            {
-                files.AddRange(Names(property.Value).Select(n => new AssetFile(list.Bundle, list.Folder + n + list.Extension)));
-            }
-            else if (property.Name == "character" && property.Value.ValueKind == JsonValueKind.Object)
-            {
-                foreach (var character in property.Value.EnumerateObject())
-                    files.AddRange(CharacterFiles(character.Name, character.Value));
-            }
-            else if (property.Name == "atlas" && property.Value.ValueKind == JsonValueKind.Object)
-            {
-                foreach (var atlas in property.Value.EnumerateObject())
-                    atlases.Add(new AtlasRequest(AssetPlan.AtlasBundle, atlas.Name, Names(atlas.Value).ToList()));
-            }
-            else
-            {
-                warnings.Add($"assets.json: key \"{property.Name}\" is not known; nothing generated for it");
-            }
-        }
+        ReadKeys(document.RootElement, overlay: null, files, atlases, warnings);
         files.AddRange(DefaultAssetPlan.BuiltInFiles());
         return new Result(new AssetPlan(files, atlases), warnings);
     }
 
-    private static IEnumerable<AssetFile> CharacterFiles(string code, JsonElement parts)
+    private static void ReadKeys(JsonElement root, string? overlay, List<AssetFile> files, List<AtlasRequest> atlases, List<string> warnings)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return;
+        foreach (var property in root.EnumerateObject())
+        {
+            if (property.Name == "version") continue;
+            if (Lists.TryGetValue(property.Name, out var list))
+            {
+                files.AddRange(Names(property.Value).Select(n => new AssetFile(list.Bundle, list.Folder + n + list.Extension, overlay)));
+            }
+            else if (property.Name == "character" && property.Value.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var character in property.Value.EnumerateObject())
+                    files.AddRange(CharacterFiles(character.Name, character.Value, overlay));
+            }
+            else if (property.Name == "atlas" && property.Value.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var atlas in property.Value.EnumerateObject())
+                    atlases.Add(new AtlasRequest(AssetPlan.AtlasBundle, atlas.Name, Names(atlas.Value).ToList(), overlay));
+            }
+            else if (property.Name == AssetPlan.Version2Overlay && overlay is null)
+            {
+                ReadKeys(property.Value, AssetPlan.Version2Overlay, files, atlases, warnings);
+            }
+            else
+            {
+                warnings.Add($"assets.json: key \"{(overlay is null ? "" : overlay + ".")}{property.Name}\" is not known; nothing generated for it");
+            }
+        }
+    }
+
+    private static IEnumerable<AssetFile> CharacterFiles(string code, JsonElement parts, string? overlay)
     {
         if (parts.ValueKind != JsonValueKind.Object) yield break;
         foreach (var part in CharacterParts)
         {
             if (!parts.TryGetProperty(part, out var numbers)) continue;
             foreach (var n in Names(numbers))
-                yield return new AssetFile("character", $"Textures/Character/Char_{code}/{part}_{n}.png");
+                yield return new AssetFile("character", $"Textures/Character/Char_{code}/{part}_{n}.png", overlay);
         }
     }
 

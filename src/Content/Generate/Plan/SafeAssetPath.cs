@@ -19,5 +19,5 @@ public static partial class SafeAssetPath
     }
 
     public static string Combine(string root, string bundle, string path) =>
-        System.IO.Path.Combine(root, bundle, path.Replace('/', System.IO.Path.DirectorySeparatorChar));
+        System.IO.Path.Combine(root, bundle.Replace('/', System.IO.Path.DirectorySeparatorChar), path.Replace('/', System.IO.Path.DirectorySeparatorChar));
 }

@@ -1,0 +1,17 @@
+using Quillmoth.Content.Generate.Images;
+
+namespace Quillmoth.Content.Generate.Atlas;
+
+/// <summary>The few words on the shop banners, per language; English where no font can draw the language.</summary>
+public static class ShopWords
+{
+    private static readonly Dictionary<string, Dictionary<string, string>> Words = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Korean"] = new() { ["SPECIAL DEAL"] = "특별 할인", ["WARDROBE"] = "옷장", ["CHILDHOOD"] = "어린 시절", ["SHOP"] = "상점" },
+        ["Spanish"] = new() { ["SPECIAL DEAL"] = "OFERTA ESPECIAL", ["WARDROBE"] = "VESTIDOR", ["CHILDHOOD"] = "INFANCIA", ["SHOP"] = "TIENDA" },
+        ["Portuguese"] = new() { ["SPECIAL DEAL"] = "OFERTA ESPECIAL", ["WARDROBE"] = "GUARDA-ROUPA", ["CHILDHOOD"] = "INFÂNCIA", ["SHOP"] = "LOJA" },
+    };
+
+    public static string Of(string language, string english) =>
+        Words.TryGetValue(language, out var words) && words.TryGetValue(english, out var word) && LabelFont.CanDraw(word) ? word : english;
+}
