@@ -20,6 +20,9 @@ public sealed class BackendOptions
     /// <summary>Content-bundle version named by the built-in version record (until an operator uploads one).</summary>
     public int BundleVersion { get; init; } = 1;
 
+    /// <summary>Starting items and welcome mails of a new account; null gives the built-in ones.</summary>
+    public NewUserSetup? NewUser { get; init; }
+
     /// <summary>The configuration's "NOTICE" object ({"English": [notice, ...], ...}) as JSON text; none when null.</summary>
     public string? Notices { get; init; }
 

@@ -35,7 +35,7 @@ internal sealed class GameFunctionRunner(BackendDatabase database, ContentTables
             using var transaction = connection.BeginTransaction();
             var stored = UserRecordStore.Load(connection, transaction, uid);
             if (stored == null && !signIn) throw GameContext.Refuse(ErrorCode.InvalidOrDone, "the user has not signed in");
-            var (tree, internalData) = stored ?? NewUser.Create(now, tables, options.Dice);
+            var (tree, internalData) = stored ?? NewUser.Create(now, tables, options.Dice, options.NewUser);
             if (signIn)
                 internalData["OFFSET"] = LocalDay.OffsetFrom(localDt ?? now, now);
             else

@@ -5,27 +5,19 @@ namespace Quillmoth.Backend.Game;
 /// <summary>Mails in the user's MAIL map.</summary>
 internal static class Mails
 {
-    public static readonly (string Language, string Title, string Message)[] Welcome =
-    [
-        ("English", "Welcome", "A small gift to start your story."),
-        ("Korean", "환영합니다", "이야기를 시작하는 작은 선물입니다."),
-        ("Spanish", "Bienvenida", "Un pequeño regalo para empezar tu historia."),
-        ("Portuguese", "Boas-vindas", "Um pequeno presente para começar a sua história."),
-    ];
-
-    public static long Add(JsonObject tree, JsonObject internalData, long now, (string Language, string Title, string Message)[] texts, IEnumerable<(int Code, int Qty)> rewards)
+    public static long Add(JsonObject tree, JsonObject internalData, long now, long expires, SetupMail mail)
     {
         var id = Json.Long(internalData["NEXT_MAIL_ID"], 1);
         internalData["NEXT_MAIL_ID"] = id + 1;
         var localization = new JsonArray();
-        foreach (var (language, title, message) in texts)
-            localization.Add(new JsonObject { ["LANGUAGE"] = language, ["TITLE"] = title, ["MESSAGE"] = message, ["OPEN_URL"] = "" });
+        foreach (var text in mail.LOCALIZATION)
+            localization.Add(new JsonObject { ["LANGUAGE"] = text.LANGUAGE, ["TITLE"] = text.TITLE, ["MESSAGE"] = text.MESSAGE, ["OPEN_URL"] = text.OPEN_URL });
         var reward = new JsonArray();
-        foreach (var (code, qty) in rewards)
-            reward.Add(new JsonObject { ["ITEM_CODE"] = code, ["QTY"] = qty, ["DT"] = 0L });
+        foreach (var line in mail.REWARD.Where(r => r.ITEM_CODE != 0 && r.QTY > 0))
+            reward.Add(new JsonObject { ["ITEM_CODE"] = line.ITEM_CODE, ["QTY"] = line.QTY, ["DT"] = 0L });
         Json.Obj(tree, "MAIL")[Json.Key(id)] = new JsonObject
         {
-            ["TYPE"] = 0, ["STDT"] = now, ["EDDT"] = 0L, ["MAIL_ID"] = id, ["OPEN_DT"] = 0L, ["OBTAIN_DT"] = 0L,
+            ["TYPE"] = mail.TYPE, ["STDT"] = now, ["EDDT"] = expires, ["MAIL_ID"] = id, ["OPEN_DT"] = 0L, ["OBTAIN_DT"] = 0L,
             ["LOCALIZATION"] = localization, ["REWARD"] = reward,
             ["TRANSACTION_ID"] = "", ["SHOP_INDEX"] = "", ["PLATFORM"] = "", ["RESTORE"] = false,
         };

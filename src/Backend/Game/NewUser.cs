@@ -1,17 +1,18 @@
 using System.Text.Json.Nodes;
 using Quillmoth.Backend.Content;
+using Quillmoth.Backend.Time;
 
 namespace Quillmoth.Backend.Game;
 
 /// <summary>The full tree of a user seen for the first time.</summary>
 internal static class NewUser
 {
-    public const int StartingGems = 100;
-    public const int StartingHints = 3;
-    public const int WelcomeGems = 50;
-
-    public static (JsonObject Tree, JsonObject Internal) Create(long now, ContentTables tables, Dice dice)
+    public static (JsonObject Tree, JsonObject Internal) Create(long now, ContentTables tables, Dice dice, NewUserSetup? setup)
     {
+        setup ??= BuiltInSetup(tables);
+        var items = new JsonObject();
+        foreach (var group in setup.START_ITEMS.Where(i => i.ITEM_CODE != 0).GroupBy(i => i.ITEM_CODE))
+            items[Json.Key(group.Key)] = new JsonObject { ["ITEM_CODE"] = group.Key, ["QTY"] = group.Sum(i => (long)i.QTY), ["DT"] = now };
         var tree = new JsonObject
         {
             ["ACTIVE_DT"] = 0L, ["CRDT"] = now, ["DT"] = now, ["REVIEW"] = 0L, ["TUTORIAL"] = 0L, ["PUZZLE_REWARD_DT"] = 0L,
@@ -20,11 +21,7 @@ internal static class NewUser
             ["ATTENDANCE"] = new JsonObject { ["INDEX"] = 0, ["COUNT"] = 0, ["DT"] = 0L },
             ["MISSION"] = new JsonObject { ["INDEX"] = Missions.PickOther(tables, dice, 0), ["EDDT"] = 0L, ["AD_EDDT"] = 0L },
             ["SELECT"] = new JsonArray(),
-            ["ITEM"] = new JsonObject
-            {
-                [Json.Key(ItemCodes.Gem)] = new JsonObject { ["ITEM_CODE"] = ItemCodes.Gem, ["QTY"] = StartingGems, ["DT"] = now },
-                [Json.Key(ItemCodes.Hint)] = new JsonObject { ["ITEM_CODE"] = ItemCodes.Hint, ["QTY"] = StartingHints, ["DT"] = now },
-            },
+            ["ITEM"] = items,
             ["USED_ITEM"] = new JsonObject(),
             ["STORY"] = new JsonObject
             {
@@ -42,9 +39,30 @@ internal static class NewUser
             ["ITEM_COLLECTION"] = new JsonObject(),
         };
         var internalData = new JsonObject { ["NEXT_MAIL_ID"] = 1L };
-        var welcome = new List<(int, int)> { (ItemCodes.Gem, WelcomeGems) };
-        if (tables.SelectItems.Count > 0) welcome.Add((tables.SelectItems[0].INDEX, 1));
-        Mails.Add(tree, internalData, now, Mails.Welcome, welcome);
+        foreach (var mail in setup.MAILS)
+            Mails.Add(tree, internalData, now, mail.EXPIRE_DAYS > 0 ? now + mail.EXPIRE_DAYS * LocalDay.DayMs : 0, mail);
         return (tree, internalData);
+    }
+
+    /// <summary>Without a setup: 100 gems, 3 hints and one welcome mail of 50 gems and the first choice box.</summary>
+    static NewUserSetup BuiltInSetup(ContentTables tables)
+    {
+        var welcome = new SetupMail
+        {
+            LOCALIZATION =
+            [
+                new() { LANGUAGE = "English", TITLE = "Welcome", MESSAGE = "A small gift to start your story." },
+                new() { LANGUAGE = "Korean", TITLE = "환영합니다", MESSAGE = "이야기를 시작하는 작은 선물입니다." },
+                new() { LANGUAGE = "Spanish", TITLE = "Bienvenida", MESSAGE = "Un pequeño regalo para empezar tu historia." },
+                new() { LANGUAGE = "Portuguese", TITLE = "Boas-vindas", MESSAGE = "Um pequeno presente para começar a sua história." },
+            ],
+            REWARD = [new() { ITEM_CODE = ItemCodes.Gem, QTY = 50 }],
+        };
+        if (tables.SelectItems.Count > 0) welcome.REWARD.Add(new() { ITEM_CODE = tables.SelectItems[0].INDEX, QTY = 1 });
+        return new NewUserSetup
+        {
+            START_ITEMS = [new() { ITEM_CODE = ItemCodes.Gem, QTY = 100 }, new() { ITEM_CODE = ItemCodes.Hint, QTY = 3 }],
+            MAILS = [welcome],
+        };
     }
 }

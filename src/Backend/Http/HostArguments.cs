@@ -1,11 +1,11 @@
 namespace Quillmoth.Backend.Http;
 
 /// <summary>Command line of the loopback host.</summary>
-internal sealed record HostArguments(int Port, string DataFolder, string? TablesFolder)
+internal sealed record HostArguments(int Port, string DataFolder, string? TablesFolder, string? WelcomeFile)
 {
     public static HostArguments? Parse(string[] args)
     {
-        string? urls = null, data = null, tables = null;
+        string? urls = null, data = null, tables = null, welcome = null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -13,6 +13,7 @@ internal sealed record HostArguments(int Port, string DataFolder, string? Tables
                 case "--urls": urls = args[i + 1]; break;
                 case "--data-dir": data = args[i + 1]; break;
                 case "--tables": tables = args[i + 1]; break;
+                case "--welcome": welcome = args[i + 1]; break;
                 default: return null;
             }
         }
@@ -21,17 +22,22 @@ internal sealed record HostArguments(int Port, string DataFolder, string? Tables
         if (!Uri.TryCreate(urls, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttp || uri.Host != "127.0.0.1"
             || uri.AbsolutePath != "/")
             return null;
-        return new HostArguments(uri.Port, data, tables);
+        return new HostArguments(uri.Port, data, tables, welcome);
     }
 
-    /// <summary>The sample set's tables, looked for above the working folder and above the program.</summary>
-    public static string? FindSampleTables()
+    /// <summary>The sample set's tables folder, looked for above the working folder and above the program.</summary>
+    public static string? FindSampleTables() => FindInSampleSet(Path.Combine("bundles", "scripts", "Scripts"), Directory.Exists);
+
+    /// <summary>The sample set's new-user setup, looked for the same way.</summary>
+    public static string? FindSampleWelcome() => FindInSampleSet(Path.Combine("backend", "WELCOME.json"), File.Exists);
+
+    static string? FindInSampleSet(string relative, Func<string, bool> exists)
     {
         foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
             for (var folder = new DirectoryInfo(start); folder != null; folder = folder.Parent)
             {
-                var candidate = Path.Combine(folder.FullName, "content", "bundles", "scripts", "Scripts");
-                if (Directory.Exists(candidate)) return candidate;
+                var candidate = Path.Combine(folder.FullName, "content", relative);
+                if (exists(candidate)) return candidate;
             }
         return null;
     }
