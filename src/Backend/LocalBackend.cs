@@ -34,14 +34,11 @@ public sealed partial class LocalBackend
         _games = new GameFunctionRunner(_database, tables, options);
         _configuration = new ServerConfiguration(_database, options);
         _operator = new OperatorFunctions(_database);
-        Tables = tables;
     }
 
     /// <summary>Opens (creating when needed) the backend database in the data folder and loads the content tables once.</summary>
     public static LocalBackend Open(string dataFolder, ITableSource tables, BackendOptions? options = null) =>
         new(dataFolder, ContentTables.Load(tables), options ?? new BackendOptions());
-
-    public ContentTables Tables { get; }
 
     /// <summary>Path of the SQLite file.</summary>
     public string DatabasePath => _database.Path;
