@@ -36,6 +36,8 @@ public sealed class UISystem
 
     internal List<UIRoot> Roots { get; } = new();
 
+    internal List<UIToggle> Toggles { get; } = new();
+
     internal List<UICamera> Cameras { get; } = new();
 
     internal Dictionary<UIPanel, PanelFrame> PanelFrames { get; } = new();
