@@ -53,9 +53,11 @@ public static partial class SampleArtGenerator
             jobs.Add((folder, assetPath, () => page.Value.Asset));
         }
 
+        // The slowest kinds start first so that none of them is left running alone at the end.
+        var ordered = jobs.OrderBy(j => CostRank(j.Path)).ToList();
         var unchanged = 0;
         var gate = new object();
-        Parallel.ForEach(jobs, job =>
+        Parallel.ForEach(ordered, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
         {
             var target = SafeAssetPath.Combine(outDir, job.Folder, job.Path);
             var written = WriteIfChanged(target, job.Produce());
@@ -68,6 +70,14 @@ public static partial class SampleArtGenerator
         skipped.Sort(StringComparer.Ordinal);
         return new GenerationResult(jobs.Count, unchanged, skipped, clock.Elapsed);
     }
+
+    private static int CostRank(string path) => Path.GetExtension(path).ToLowerInvariant() switch
+    {
+        ".png" when path.StartsWith("Atlas/", StringComparison.Ordinal) => 0,
+        ".mp4" or ".qclip" or ".ogg" => 1,
+        ".png" => 2,
+        _ => 3,
+    };
 
     /// <summary>The output folder of a file: its bundle, under its overlay when it has one.</summary>
     private static string Folder(string? overlay, string bundle) => overlay is null ? bundle : overlay + "/" + bundle;

@@ -40,6 +40,7 @@ public class CharacterLayoutTests
     [InlineData(412, 10, 0)]
     [InlineData(415, 13, 0)]
     [InlineData(416, 6, 0)]
+    [InlineData(417, 6, 1)]
     public void Costume_codes_map_to_character_and_body(int costume, int character, int body) =>
         Assert.Equal((character, body), FigurePainter.CostumeOf(costume));
 }

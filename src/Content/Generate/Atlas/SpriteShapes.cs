@@ -101,6 +101,24 @@ public static class SpriteShapes
         canvas.DrawCircle(r.MidX + r.Width * 0.12f, r.Top + r.Height * 0.22f, r.Width * 0.1f, ribbon);
     }
 
+    /// <summary>A framed picture: a hill under a sun, in the given colour.</summary>
+    public static void Picture(SKCanvas canvas, SKRect r, SKColor color)
+    {
+        var frame = Inset(r, r.Width * 0.1f);
+        using var wood = ImageCanvas.Fill(new SKColor(0xB0, 0x7A, 0x40));
+        canvas.DrawRect(frame, wood);
+        var inside = Inset(frame, r.Width * 0.07f);
+        using var sky = ImageCanvas.Fill(Palette.Lighten(color, 0.6f));
+        canvas.DrawRect(inside, sky);
+        using var hill = ImageCanvas.Fill(color);
+        canvas.Save();
+        canvas.ClipRect(inside);
+        canvas.DrawOval(inside.MidX, inside.Bottom, inside.Width * 0.7f, inside.Height * 0.45f, hill);
+        canvas.Restore();
+        using var sun = ImageCanvas.Fill(new SKColor(0xFF, 0xD8, 0x50));
+        canvas.DrawCircle(inside.Right - inside.Width * 0.25f, inside.Top + inside.Height * 0.28f, inside.Width * 0.12f, sun);
+    }
+
     public static void Heart(SKCanvas canvas, SKRect r, SKColor color)
     {
         using var path = FigureDrawing.HeartPath(r.MidX, r.MidY, Math.Min(r.Width, r.Height) * 0.45f);

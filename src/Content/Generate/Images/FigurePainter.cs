@@ -8,13 +8,13 @@ public static class FigurePainter
     /// <summary>
     /// Costume item codes run in threes per character from 400: 400 to 402 are character 2's default, second and
     /// third costume (bodies 0, 1, 2; the third wears an accessory), up to 409 to 411 for character 5. 412 to 415
-    /// stand for the childhood forms 10 to 13 and 416 for character 6.
+    /// are the childhood forms 10 to 13, and 416 and 417 character 6's two costumes.
     /// </summary>
     public static (int Character, int Body) CostumeOf(int costume) => costume switch
     {
         >= 400 and <= 411 => (2 + (costume - 400) / 3, (costume - 400) % 3),
         >= 412 and <= 415 => (costume - 402, 0),
-        416 => (6, 0),
+        416 or 417 => (6, costume - 416),
         _ => (2 + Math.Abs(costume) % 5, Math.Abs(costume) % 3),
     };
 
