@@ -1,5 +1,6 @@
 using System.Text;
-using System.Text.Json.Nodes;
+using System.Text.Json;
+using Quillmoth.Engine.Json;
 using BenchmarkDotNet.Attributes;
 
 namespace Quillmoth.Benchmarks;
@@ -19,12 +20,12 @@ public class ReplyMergeBenchmarks
     public void Setup() => m_Reply = BuildSignInReply();
 
     [Benchmark(Baseline = true)]
-    public JsonNode? Parse() => JsonNode.Parse(m_Reply);
+    public JsonElement Parse() => JsonRecord.ParseElement(m_Reply);
 
     [Benchmark]
     public UserData ParseAndMergeSignIn()
     {
-        var reply = (JsonObject)JsonNode.Parse(m_Reply)!;
+        var reply = JsonRecord.ParseElement(m_Reply);
         var merge = new UserReplyMerge(new UserData(), new UserMergeSideState(), false, m_PurchaseRecord, m_Host);
         return merge.ApplySignIn(reply);
     }

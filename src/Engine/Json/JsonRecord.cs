@@ -15,7 +15,23 @@ public static class JsonRecord
 
     public static JsonNode? ParseNode(string json) => JsonNode.Parse(json, documentOptions: s_DocumentOptions);
 
-    public static T Read<T>(string json) where T : class, new() => Read<T>(ParseNode(json));
+    /// <summary>The root of a parsed text, detached from its document.</summary>
+    public static JsonElement ParseElement(string json)
+    {
+        using var document = JsonDocument.Parse(json, s_DocumentOptions);
+        return document.RootElement.Clone();
+    }
+
+    public static T Read<T>(string json) where T : class, new() => Read<T>(ParseElement(json));
+
+    /// <summary>A new record filled from the element; an element that is not an object gives a record of defaults.</summary>
+    public static T Read<T>(JsonElement element) where T : class, new()
+    {
+        var record = new T();
+        if (element.ValueKind == JsonValueKind.Object)
+            Overwrite(record, element);
+        return record;
+    }
 
     /// <summary>A new record filled from the node; a node that is not an object gives a record of defaults.</summary>
     public static T Read<T>(JsonNode? node) where T : class, new()
@@ -26,27 +42,31 @@ public static class JsonRecord
         return record;
     }
 
-    public static object Read(Type type, JsonNode? node)
+    /// <summary>Sets the fields named by the object's members (less those isSkipped names); every other field keeps its value.</summary>
+    public static void Overwrite(object record, JsonElement element, Predicate<string>? isSkipped = null)
     {
-        var record = RecordShape.Of(type).Create();
-        if (node is JsonObject obj)
-            Overwrite(record, obj);
-        return record;
+        if (element.ValueKind != JsonValueKind.Object)
+            return;
+        var shape = RecordShape.Of(record.GetType());
+        foreach (var member in element.EnumerateObject())
+        {
+            if (!shape.TryGetField(member.Name, out var field) || (isSkipped != null && isSkipped(member.Name)))
+                continue;
+            if (JsonValueReader.TryRead(field.Map, member.Value, out var converted))
+                field.Set(record, converted);
+        }
     }
 
-    /// <summary>Sets the fields named by the object's members; every other field keeps its value.</summary>
-    public static void Overwrite(object record, JsonObject node) => Overwrite(record, node, null);
-
-    /// <summary>As <see cref="Overwrite(object, JsonObject)"/>, leaving out the members named by isSkipped.</summary>
-    public static void Overwrite(object record, JsonObject node, Predicate<string>? isSkipped)
+    /// <summary>As the element form, for a document-model object.</summary>
+    public static void Overwrite(object record, JsonObject node, Predicate<string>? isSkipped = null)
     {
         var shape = RecordShape.Of(record.GetType());
         foreach (var (name, value) in node)
         {
             if (!shape.TryGetField(name, out var field) || (isSkipped != null && isSkipped(name)))
                 continue;
-            if (JsonValueReader.TryRead(field.FieldType, value, out var converted))
-                field.SetValue(record, converted);
+            if (JsonValueReader.TryRead(field.Map, value, out var converted))
+                field.Set(record, converted);
         }
     }
 
@@ -56,9 +76,10 @@ public static class JsonRecord
         var list = new List<T>();
         if (string.IsNullOrWhiteSpace(json))
             return list;
-        if (ParseNode(json) is not JsonArray array)
+        using var document = JsonDocument.Parse(json, s_DocumentOptions);
+        if (document.RootElement.ValueKind != JsonValueKind.Array)
             throw new JsonException($"expected a JSON array of {typeof(T).Name} rows");
-        foreach (var element in array)
+        foreach (var element in document.RootElement.EnumerateArray())
             list.Add(Read<T>(element));
         return list;
     }

@@ -7,88 +7,82 @@ namespace Quillmoth.Engine.Json;
 /// <summary>Converts one JSON value to a field's type; a value of the wrong kind is refused.</summary>
 internal static class JsonValueReader
 {
-    public static bool TryRead(Type type, JsonNode? node, out object? result)
-    {
-        result = null;
-        if (type == typeof(string))
-            return TryReadString(node, out result);
-        if (RecordShape.IsList(type))
-            return TryReadList(type, node, out result);
-        if (type.IsArray)
-            return TryReadArray(type, node, out result);
-        if (RecordShape.IsRecord(type))
-            return TryReadRecord(type, node, out result);
-        if (node is not JsonValue value)
-            return false;
-        var element = AsElement(value);
-        return TryReadScalar(type, element, out result);
-    }
+    private static readonly JsonElement s_Null = JsonDocument.Parse("null").RootElement.Clone();
 
-    private static bool TryReadString(JsonNode? node, out object? result)
+    public static bool TryRead(TypeMap map, JsonElement element, out object? result)
     {
         result = null;
-        if (node == null)
+        var isNull = element.ValueKind == JsonValueKind.Null;
+        switch (map.Kind)
         {
-            result = string.Empty;
-            return true;
+            case ValueKind.String:
+                if (!isNull && element.ValueKind != JsonValueKind.String)
+                    return false;
+                result = isNull ? string.Empty : element.GetString() ?? string.Empty;
+                return true;
+            case ValueKind.Record:
+                if (!isNull && element.ValueKind != JsonValueKind.Object)
+                    return false;
+                var record = map.Create!();
+                if (!isNull)
+                    JsonRecord.Overwrite(record, element);
+                result = record;
+                return true;
+            case ValueKind.List or ValueKind.Array:
+                if (!isNull && element.ValueKind != JsonValueKind.Array)
+                    return false;
+                result = ReadItems(map, isNull ? [] : element.EnumerateArray().Select(e => (e, (JsonNode?)null, false)));
+                return true;
+            case ValueKind.Unmapped:
+                return false;
+            default:
+                return TryReadScalar(map, element, out result);
         }
-        if (node is not JsonValue value)
-            return false;
-        var element = AsElement(value);
-        if (element.ValueKind != JsonValueKind.String)
-            return false;
-        result = element.GetString() ?? string.Empty;
-        return true;
     }
 
-    private static bool TryReadRecord(Type type, JsonNode? node, out object? result)
+    public static bool TryRead(TypeMap map, JsonNode? node, out object? result)
     {
         result = null;
-        if (node != null && node is not JsonObject)
-            return false;
-        result = JsonRecord.Read(type, node);
-        return true;
-    }
-
-    private static bool TryReadList(Type type, JsonNode? node, out object? result)
-    {
-        result = null;
-        if (node != null && node is not JsonArray)
-            return false;
-        var elementType = type.GetGenericArguments()[0];
-        var list = (IList)Activator.CreateInstance(type)!;
-        if (node is JsonArray array)
+        switch (node)
         {
-            foreach (var item in array)
-            {
-                if (TryRead(elementType, item, out var converted))
-                    list.Add(converted);
-            }
+            case null:
+                return TryRead(map, s_Null, out result);
+            case JsonValue value:
+                return TryRead(map, AsElement(value), out result);
+            case JsonObject obj when map.Kind == ValueKind.Record:
+                var record = map.Create!();
+                JsonRecord.Overwrite(record, obj);
+                result = record;
+                return true;
+            case JsonArray array when map.Kind is ValueKind.List or ValueKind.Array:
+                result = ReadItems(map, array.Select(n => (default(JsonElement), n, true)));
+                return true;
+            default:
+                return false;
         }
-        result = list;
-        return true;
     }
 
-    private static bool TryReadArray(Type type, JsonNode? node, out object? result)
+    private static object ReadItems(TypeMap map, IEnumerable<(JsonElement Element, JsonNode? Node, bool IsNode)> items)
     {
-        var elementType = type.GetElementType()!;
-        var listType = typeof(List<>).MakeGenericType(elementType);
-        if (!TryReadList(listType, node, out var listObject))
+        var elementMap = TypeMap.Of(map.ElementType!);
+        var list = map.Kind == ValueKind.List ? map.NewList() : new List<object?>();
+        foreach (var (element, node, isNode) in items)
         {
-            result = null;
-            return false;
+            var isRead = isNode ? TryRead(elementMap, node, out var converted) : TryRead(elementMap, element, out converted);
+            if (isRead)
+                list.Add(converted);
         }
-        var list = (IList)listObject!;
-        var array = Array.CreateInstance(elementType, list.Count);
-        list.CopyTo(array, 0);
-        result = array;
-        return true;
+        if (map.Kind == ValueKind.List)
+            return list;
+        var typed = Array.CreateInstance(map.ElementType!, list.Count);
+        ((ICollection)list).CopyTo(typed, 0);
+        return typed;
     }
 
-    private static bool TryReadScalar(Type type, JsonElement element, out object? result)
+    private static bool TryReadScalar(TypeMap map, JsonElement element, out object? result)
     {
         result = null;
-        if (type == typeof(bool))
+        if (map.Kind == ValueKind.Boolean)
         {
             if (element.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
                 return false;
@@ -97,37 +91,27 @@ internal static class JsonValueReader
         }
         if (element.ValueKind != JsonValueKind.Number)
             return false;
-        if (type.IsEnum)
+        switch (map.Kind)
         {
-            if (!element.TryGetInt64(out var raw))
-                return false;
-            result = Enum.ToObject(type, raw);
-            return true;
-        }
-        return TryReadNumber(type, element, out result);
-    }
-
-    private static bool TryReadNumber(Type type, JsonElement element, out object? result)
-    {
-        result = null;
-        switch (Type.GetTypeCode(type))
-        {
-            case TypeCode.Int32 when element.TryGetInt32(out var i):
+            case ValueKind.Enum when element.TryGetInt64(out var raw):
+                result = Enum.ToObject(map.Type, raw);
+                return true;
+            case ValueKind.Int32 when element.TryGetInt32(out var i):
                 result = i;
                 return true;
-            case TypeCode.Int64 when element.TryGetInt64(out var l):
+            case ValueKind.Int64 when element.TryGetInt64(out var l):
                 result = l;
                 return true;
-            case TypeCode.Single when element.TryGetSingle(out var f):
+            case ValueKind.Single when element.TryGetSingle(out var f):
                 result = f;
                 return true;
-            case TypeCode.Double when element.TryGetDouble(out var d):
+            case ValueKind.Double when element.TryGetDouble(out var d):
                 result = d;
                 return true;
-            case TypeCode.Int16 when element.TryGetInt16(out var s):
+            case ValueKind.Int16 when element.TryGetInt16(out var s):
                 result = s;
                 return true;
-            case TypeCode.Byte when element.TryGetByte(out var b):
+            case ValueKind.Byte when element.TryGetByte(out var b):
                 result = b;
                 return true;
             default:

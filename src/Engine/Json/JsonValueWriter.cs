@@ -13,69 +13,57 @@ internal static class JsonValueWriter
         foreach (var field in RecordShape.Of(record.GetType()).Fields)
         {
             writer.WritePropertyName(field.Name);
-            WriteValue(writer, field.FieldType, field.GetValue(record));
+            WriteValue(writer, field.Map, field.Get(record));
         }
         writer.WriteEndObject();
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, Type type, object? value)
+    private static void WriteValue(Utf8JsonWriter writer, TypeMap map, object? value)
     {
-        if (type == typeof(string))
+        switch (map.Kind)
         {
-            writer.WriteStringValue((string?)value ?? string.Empty);
-            return;
+            case ValueKind.String:
+                writer.WriteStringValue((string?)value ?? string.Empty);
+                return;
+            case ValueKind.Record:
+                WriteRecord(writer, value ?? map.Create!());
+                return;
+            case ValueKind.List or ValueKind.Array:
+                WriteList(writer, TypeMap.Of(map.ElementType!), (IEnumerable?)value);
+                return;
         }
-        if (RecordShape.IsList(type) || type.IsArray)
-        {
-            WriteList(writer, type, (IEnumerable?)value);
-            return;
-        }
-        if (RecordShape.IsRecord(type))
-        {
-            WriteRecord(writer, value ?? RecordShape.Of(type).Create());
-            return;
-        }
-        WriteScalar(writer, type, value);
+        WriteScalar(writer, map, value);
     }
 
-    private static void WriteList(Utf8JsonWriter writer, Type type, IEnumerable? items)
+    private static void WriteList(Utf8JsonWriter writer, TypeMap elementMap, IEnumerable? items)
     {
-        var elementType = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
         writer.WriteStartArray();
         if (items != null)
         {
             foreach (var item in items)
-                WriteValue(writer, elementType, item);
+                WriteValue(writer, elementMap, item);
         }
         writer.WriteEndArray();
     }
 
-    private static void WriteScalar(Utf8JsonWriter writer, Type type, object? value)
+    private static void WriteScalar(Utf8JsonWriter writer, TypeMap map, object? value)
     {
         if (value == null)
         {
             writer.WriteNullValue();
             return;
         }
-        if (type == typeof(bool))
+        switch (map.Kind)
         {
-            writer.WriteBooleanValue((bool)value);
-            return;
-        }
-        if (type.IsEnum)
-        {
-            writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
-            return;
-        }
-        switch (value)
-        {
-            case int i: writer.WriteNumberValue(i); break;
-            case long l: writer.WriteNumberValue(l); break;
-            case float f: writer.WriteNumberValue(f); break;
-            case double d: writer.WriteNumberValue(d); break;
-            case short s: writer.WriteNumberValue(s); break;
-            case byte b: writer.WriteNumberValue(b); break;
-            default: throw new NotSupportedException($"field type {type.Name} is not mapped");
+            case ValueKind.Boolean: writer.WriteBooleanValue((bool)value); break;
+            case ValueKind.Enum: writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture)); break;
+            case ValueKind.Int32: writer.WriteNumberValue((int)value); break;
+            case ValueKind.Int64: writer.WriteNumberValue((long)value); break;
+            case ValueKind.Single: writer.WriteNumberValue((float)value); break;
+            case ValueKind.Double: writer.WriteNumberValue((double)value); break;
+            case ValueKind.Int16: writer.WriteNumberValue((short)value); break;
+            case ValueKind.Byte: writer.WriteNumberValue((byte)value); break;
+            default: throw new NotSupportedException($"field type {map.Type.Name} is not mapped");
         }
     }
 }

@@ -9,69 +9,78 @@ internal sealed class RecordShape
 {
     private static readonly ConcurrentDictionary<Type, RecordShape> s_Shapes = new();
 
-    private readonly Dictionary<string, FieldInfo> m_ByName;
+    private readonly Dictionary<string, MappedField> m_ByName;
 
     private RecordShape(Type type)
     {
         Fields = CollectFields(type);
-        m_ByName = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
+        m_ByName = new Dictionary<string, MappedField>(StringComparer.Ordinal);
         foreach (var field in Fields)
             m_ByName.TryAdd(field.Name, field);
-        Create = BuildFactory(type);
+        Create = TypeMap.Of(type).Create
+            ?? (() => throw new InvalidOperationException($"{type.Name} has no parameterless constructor"));
     }
 
-    public IReadOnlyList<FieldInfo> Fields { get; }
+    public IReadOnlyList<MappedField> Fields { get; }
 
     public Func<object> Create { get; }
 
     public static RecordShape Of(Type type) => s_Shapes.GetOrAdd(type, t => new RecordShape(t));
 
-    public bool TryGetField(string name, out FieldInfo field) => m_ByName.TryGetValue(name, out field!);
+    public bool TryGetField(string name, out MappedField field) => m_ByName.TryGetValue(name, out field!);
 
-    public static bool IsRecord(Type type) =>
-        type.IsClass && type != typeof(string) && !type.IsArray && !type.IsAbstract
-        && !IsList(type) && !IsDictionary(type) && type.GetConstructor(Type.EmptyTypes) != null;
-
-    public static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
-
-    public static bool IsDictionary(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>);
-
-    private static List<FieldInfo> CollectFields(Type type)
+    private static List<MappedField> CollectFields(Type type)
     {
         var chain = new Stack<Type>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
             chain.Push(t);
 
-        var fields = new List<FieldInfo>();
+        var fields = new List<MappedField>();
         foreach (var t in chain)
         {
             var own = t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-                .Where(IsMapped)
-                .OrderBy(f => f.MetadataToken);
+                .Where(f => !f.IsInitOnly && TypeMap.Of(f.FieldType).Kind != ValueKind.Unmapped)
+                .OrderBy(f => f.MetadataToken)
+                .Select(f => new MappedField(f));
             fields.AddRange(own);
         }
         return fields;
     }
+}
 
-    private static bool IsMapped(FieldInfo field) => !field.IsInitOnly && IsMappedType(field.FieldType);
-
-    private static bool IsMappedType(Type type)
+/// <summary>One mapped field with compiled accessors.</summary>
+internal sealed class MappedField
+{
+    public MappedField(FieldInfo field)
     {
-        if (type.IsArray)
-            return IsMappedType(type.GetElementType()!);
-        if (IsList(type))
-            return IsMappedType(type.GetGenericArguments()[0]);
-        return type.IsEnum || type == typeof(string) || type == typeof(bool) || type == typeof(int)
-            || type == typeof(long) || type == typeof(float) || type == typeof(double)
-            || type == typeof(short) || type == typeof(byte) || IsRecord(type);
+        Name = field.Name;
+        Map = TypeMap.Of(field.FieldType);
+        Get = BuildGetter(field);
+        Set = BuildSetter(field);
     }
 
-    private static Func<object> BuildFactory(Type type)
+    public string Name { get; }
+
+    public TypeMap Map { get; }
+
+    public Func<object, object?> Get { get; }
+
+    public Action<object, object?> Set { get; }
+
+    private static Func<object, object?> BuildGetter(FieldInfo field)
     {
-        if (type.GetConstructor(Type.EmptyTypes) == null)
-            return () => throw new InvalidOperationException($"{type.Name} has no parameterless constructor");
-        var body = Expression.Convert(Expression.New(type), typeof(object));
-        return Expression.Lambda<Func<object>>(body).Compile();
+        var target = Expression.Parameter(typeof(object));
+        var read = Expression.Field(Expression.Convert(target, field.DeclaringType!), field);
+        return Expression.Lambda<Func<object, object?>>(Expression.Convert(read, typeof(object)), target).Compile();
+    }
+
+    private static Action<object, object?> BuildSetter(FieldInfo field)
+    {
+        var target = Expression.Parameter(typeof(object));
+        var value = Expression.Parameter(typeof(object));
+        var assign = Expression.Assign(
+            Expression.Field(Expression.Convert(target, field.DeclaringType!), field),
+            Expression.Convert(value, field.FieldType));
+        return Expression.Lambda<Action<object, object?>>(assign, target, value).Compile();
     }
 }

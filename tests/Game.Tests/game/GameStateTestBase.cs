@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Quillmoth.Engine.Json;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 
@@ -49,12 +49,12 @@ public abstract class GameStateTestBase : IDisposable
         Tables.LoadServerBundles();
     }
 
-    protected static void SetServer(string json) => Data.SetServerData((JsonObject)JsonNode.Parse(json)!);
+    protected static void SetServer(string json) => Data.SetServerData(JsonRecord.ParseElement(json));
 
     protected static void SignIn(string json, SettingData.kLOGIN_TYPE type = SettingData.kLOGIN_TYPE.Guest) =>
-        Data.SetUserData((JsonObject)JsonNode.Parse(json)!, type);
+        Data.SetUserData(JsonRecord.ParseElement(json), type);
 
-    protected static void Merge(string json) => Data.MergeGameReply((JsonObject)JsonNode.Parse(json)!);
+    protected static void Merge(string json) => Data.MergeGameReply(JsonRecord.ParseElement(json));
 
     public void Dispose()
     {

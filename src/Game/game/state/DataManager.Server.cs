@@ -1,9 +1,11 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Quillmoth;
 using Quillmoth.Engine.Json;
 
 public partial class DataManager
 {
+    private static readonly HashSet<string> kNOT_SERVER_FIELDS = ["AOS", "VERSION", "NOTICE"];
+
     /// <summary>The server time anchor; setting it restarts the app shell's tick first.</summary>
     public long ServerDT
     {
@@ -16,34 +18,37 @@ public partial class DataManager
         }
     }
 
-    /// <summary>Applies a configuration reply: the top level, this client's version entry, then the "AOS" overrides.</summary>
-    public void SetServerData(JsonObject node)
+    /// <summary>
+    /// Applies a configuration reply: the top level, this client's version entry from "AOS", then the
+    /// other "AOS" values over the top level.
+    /// </summary>
+    public void SetServerData(JsonElement node)
     {
-        var platform = ReplyValues.Detach(node, "AOS") as JsonObject;
         var data = new ServerData();
-        JsonRecord.Overwrite(data, node, IsNotServerField);
-        if (platform != null)
+        JsonRecord.Overwrite(data, node, kNOT_SERVER_FIELDS.Contains);
+        var platform = ReplyValues.Get(node, "AOS");
+        if (ReplyValues.IsObject(platform))
         {
-            data.VERSION = ParseToVersionData(ReplyValues.Detach(platform, "VERSION"));
-            JsonRecord.Overwrite(data, platform, IsNotServerField);
+            data.VERSION = ParseToVersionData(ReplyValues.Get(platform!.Value, "VERSION"));
+            JsonRecord.Overwrite(data, platform.Value, kNOT_SERVER_FIELDS.Contains);
         }
         m_ServerData = data;
     }
 
     /// <summary>The first entry whose VERSION_CODE is this client's; none when no entry matches.</summary>
-    public VersionData? ParseToVersionData(JsonNode? versionNode)
+    public VersionData? ParseToVersionData(JsonElement? versionNode)
     {
-        IEnumerable<JsonNode?> entries = versionNode switch
+        IEnumerable<JsonElement> entries = versionNode?.ValueKind switch
         {
-            JsonObject obj => obj.Select(pair => pair.Value),
-            JsonArray array => array,
+            JsonValueKind.Object => versionNode.Value.EnumerateObject().Select(member => member.Value),
+            JsonValueKind.Array => versionNode.Value.EnumerateArray(),
             _ => [],
         };
         foreach (var entry in entries)
         {
-            if (entry is not JsonObject obj)
+            if (entry.ValueKind != JsonValueKind.Object)
                 continue;
-            var version = JsonRecord.Read<VersionData>(obj);
+            var version = JsonRecord.Read<VersionData>(entry);
             if (version.VERSION_CODE == Constants.kVERSION)
                 return version;
         }
@@ -51,14 +56,15 @@ public partial class DataManager
     }
 
     /// <summary>Appends the top-level notices of the current language.</summary>
-    public void ParseToNoticeData(JsonObject serverNode)
+    public void ParseToNoticeData(JsonElement serverNode)
     {
-        var notices = ReplyValues.Detach(serverNode, "NOTICE") as JsonObject;
-        if (m_ServerData == null || notices?[Host.CurrentLanguage] is not JsonArray list)
+        var notices = ReplyValues.Get(serverNode, "NOTICE");
+        if (m_ServerData == null || !ReplyValues.IsObject(notices))
             return;
-        foreach (var entry in list)
+        var list = ReplyValues.Get(notices!.Value, Host.CurrentLanguage);
+        if (list?.ValueKind != JsonValueKind.Array)
+            return;
+        foreach (var entry in list.Value.EnumerateArray())
             m_ServerData.NOTICE.Add(JsonRecord.Read<NoticeData>(entry));
     }
-
-    private static bool IsNotServerField(string name) => name is "VERSION" or "NOTICE";
 }

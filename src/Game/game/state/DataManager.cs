@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Quillmoth;
 using Quillmoth.Engine.Json;
 
@@ -81,7 +80,7 @@ public partial class DataManager : SingletonGameObject<DataManager>
     public void SaveSettingData() => Host.SavePreference(kSETTING_PREFERENCE_KEY, JsonRecord.Write(m_SettingData));
 
     /// <summary>Replaces the user state with the sign-in reply and remembers the sign-in kind.</summary>
-    public void SetUserData(JsonObject node, SettingData.kLOGIN_TYPE type)
+    public void SetUserData(JsonElement node, SettingData.kLOGIN_TYPE type)
     {
         var merge = new UserReplyMerge(new UserData(), m_SideState, IsReviewMode, PurchaseRecord.Instance, Host);
         m_UserData = merge.ApplySignIn(node);
@@ -90,31 +89,31 @@ public partial class DataManager : SingletonGameObject<DataManager>
     }
 
     /// <summary>Merges a game-action reply whose "ERROR" has been handled: every subtree in order, then the plain fields.</summary>
-    public void MergeGameReply(JsonObject node) => CreateMerge().ApplyGameReply(node);
+    public void MergeGameReply(JsonElement node) => CreateMerge().ApplyGameReply(node);
 
-    public void ParseToItem(JsonNode? node, bool isShowEffect) => CreateMerge().ParseToItem(node, isShowEffect);
+    public void ParseToItem(JsonElement? node, bool isShowEffect) => CreateMerge().ParseToItem(node, isShowEffect);
 
-    public void ParseToUsedItem(JsonNode? node, bool isShowEffect) => CreateMerge().ParseToUsedItem(node, isShowEffect);
+    public void ParseToUsedItem(JsonElement? node, bool isShowEffect) => CreateMerge().ParseToUsedItem(node, isShowEffect);
 
-    public Queue<ItemQtyData> ParseToObtainItem(JsonNode? node) => CreateMerge().ParseToObtainItem(node);
+    public Queue<ItemQtyData> ParseToObtainItem(JsonElement? node) => CreateMerge().ParseToObtainItem(node);
 
-    public void ParseToStory(JsonNode? node) => CreateMerge().ParseToStory(node);
+    public void ParseToStory(JsonElement? node) => CreateMerge().ParseToStory(node);
 
-    public void ParseToShare(JsonNode? node) => CreateMerge().ParseToShare(node);
+    public void ParseToShare(JsonElement? node) => CreateMerge().ParseToShare(node);
 
-    public void ParseToMail(JsonNode? node) => CreateMerge().ParseToMail(node);
+    public void ParseToMail(JsonElement? node) => CreateMerge().ParseToMail(node);
 
-    public void ParseToPurchase(JsonNode? node) => CreateMerge().ParseToPurchase(node);
+    public void ParseToPurchase(JsonElement? node) => CreateMerge().ParseToPurchase(node);
 
-    public void ParseToOwnIllust(JsonNode? node) => CreateMerge().ParseToOwnIllust(node);
+    public void ParseToOwnIllust(JsonElement? node) => CreateMerge().ParseToOwnIllust(node);
 
-    public void ParseToCharacterClothes(JsonNode? node) => CreateMerge().ParseToCharacterClothes(node);
+    public void ParseToCharacterClothes(JsonElement? node) => CreateMerge().ParseToCharacterClothes(node);
 
-    public void ParseToItemCollection(JsonNode? node) => CreateMerge().ParseToItemCollection(node);
+    public void ParseToItemCollection(JsonElement? node) => CreateMerge().ParseToItemCollection(node);
 
-    public void ParseToProgress(JsonNode? node) => CreateMerge().ParseToProgress(node);
+    public void ParseToProgress(JsonElement? node) => CreateMerge().ParseToProgress(node);
 
-    public void ParseToPayback(JsonNode? node) => CreateMerge().ParseToPayback(node);
+    public void ParseToPayback(JsonElement? node) => CreateMerge().ParseToPayback(node);
 
     private UserReplyMerge CreateMerge() =>
         new(RequireUser(), m_SideState, IsReviewMode, PurchaseRecord.Instance, Host);

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Quillmoth.Engine.Json;
 
 namespace Quillmoth.Tests.game.state;
 
@@ -66,6 +66,11 @@ public class ReplyMergeTests : GameStateTestBase
             Assert.Equal(0, p.Data.GetItemQty(999));
             Assert.Equal(3, p.User.ITEM.Count);
         }),
+        new("ITEM finds an entry by the code it holds now, as a scan of the list would",
+            """{"ITEM": {"200": {"ITEM_CODE": 300}, "300": {"QTY": 9}, "201": {"ITEM_CODE": 200}}}""", p =>
+        {
+            Assert.Equal([(300, 9), (200, 2)], p.User.ITEM.Select(i => (i.ITEM_CODE, i.QTY)));
+        }),
         new("ITEM gems and hints refresh the top bar once per key",
             """{"ITEM": {"200": {"ITEM_CODE": 200, "QTY": 1}, "201": {"ITEM_CODE": 201, "QTY": 1}, "300": {"ITEM_CODE": 300}}}""",
             p => Assert.Equal(["UpdateCash", "UpdateHint"], p.Host.Events.Where(e => e.StartsWith("Update", StringComparison.Ordinal)))),
@@ -96,11 +101,11 @@ public class ReplyMergeTests : GameStateTestBase
         }),
         new("OBTAIN_ITEM gains are the new totals less what was held before the merge; no gain, no entry", "{}", p =>
         {
-            var reply = (JsonObject)JsonNode.Parse("""
+            var reply = JsonRecord.ParseElement("""
                 {"OBTAIN_ITEM": {"200": {"ITEM_CODE": 200, "QTY": 25}, "201": {"ITEM_CODE": 201, "QTY": 2}, "300": {"ITEM_CODE": 300, "QTY": 1}},
                  "ITEM": {"200": {"ITEM_CODE": 200, "QTY": 40}, "300": {"ITEM_CODE": 300, "QTY": 1}}}
-                """)!;
-            var gains = p.Data.ParseToObtainItem(reply["OBTAIN_ITEM"]);
+                """);
+            var gains = p.Data.ParseToObtainItem(reply.GetProperty("OBTAIN_ITEM"));
             p.Data.MergeGameReply(reply);
             Assert.Equal([(200, 15), (300, 1)], gains.Select(g => (g.ITEM_CODE, g.QTY)));
             Assert.Equal(40, p.Data.GetItemQty(200));

@@ -16,7 +16,7 @@ public class ServerDataTests : GameStateTestBase
 
     private void Apply(string json)
     {
-        var node = (System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(json)!;
+        var node = Quillmoth.Engine.Json.JsonRecord.ParseElement(json);
         Data.SetServerData(node);
         Data.ParseToNoticeData(node);
     }

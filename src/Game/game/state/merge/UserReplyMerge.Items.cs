@@ -1,26 +1,28 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Quillmoth.Engine.Json;
 
 public sealed partial class UserReplyMerge
 {
     /// <summary>"ITEM": patch or add by item code; owning the ad-removal item turns ads off.</summary>
-    public void ParseToItem(JsonNode? node, bool isShowEffect)
+    public void ParseToItem(JsonElement? node, bool isShowEffect)
     {
-        if (node is not JsonObject items)
+        if (!ReplyValues.IsObject(node))
             return;
-        foreach (var (key, child) in IntKeyedObjects(items))
+        var index = new FirstByKey<ItemQtyData>(User.ITEM, e => e.ITEM_CODE);
+        foreach (var (key, child) in ReplyValues.IntKeyedObjects(node!.Value))
         {
-            var entry = User.ITEM.Find(e => e.ITEM_CODE == key);
+            var entry = index.Find(key);
             if (entry == null)
             {
                 entry = new ItemQtyData();
                 User.ITEM.Add(entry);
             }
             JsonRecord.Overwrite(entry, child);
+            index.Updated(entry, key);
 
-            if (ReplyValues.TryGetNumber(child["ITEM_CODE"], out var code) && code == Constants.kSHOP_INDEX_AD_REMOVE
-                && entry.QTY > 0)
+            if (ReplyValues.TryGetNumber(ReplyValues.Get(child, "ITEM_CODE"), out var code)
+                && code == Constants.kSHOP_INDEX_AD_REMOVE && entry.QTY > 0)
                 OnAdRemoveOwned();
 
             if (isShowEffect && key == Constants.kITEM_CASH)
@@ -42,19 +44,21 @@ public sealed partial class UserReplyMerge
     }
 
     /// <summary>"USED_ITEM": patch or add by item code; a new entry takes the key as its code.</summary>
-    public void ParseToUsedItem(JsonNode? node, bool isShowEffect)
+    public void ParseToUsedItem(JsonElement? node, bool isShowEffect)
     {
-        if (node is not JsonObject items)
+        if (!ReplyValues.IsObject(node))
             return;
-        foreach (var (key, child) in IntKeyedObjects(items))
+        var index = new FirstByKey<ItemQtyData>(User.USED_ITEM, e => e.ITEM_CODE);
+        foreach (var (key, child) in ReplyValues.IntKeyedObjects(node!.Value))
         {
-            var entry = User.USED_ITEM.Find(e => e.ITEM_CODE == key);
+            var entry = index.Find(key);
             if (entry == null)
             {
                 entry = new ItemQtyData { ITEM_CODE = key };
                 User.USED_ITEM.Add(entry);
             }
             JsonRecord.Overwrite(entry, child);
+            index.Updated(entry, key);
         }
     }
 
@@ -62,16 +66,14 @@ public sealed partial class UserReplyMerge
     /// "OBTAIN_ITEM": the gains of a reward, each the new total less the quantity held now.
     /// Call it before the merge; entries that gained nothing are left out.
     /// </summary>
-    public Queue<ItemQtyData> ParseToObtainItem(JsonNode? node)
+    public Queue<ItemQtyData> ParseToObtainItem(JsonElement? node)
     {
         var gains = new Queue<ItemQtyData>();
-        if (node is not JsonObject items)
-            return gains;
-        foreach (var (_, child) in items)
+        foreach (var member in ReplyValues.Members(node))
         {
-            if (child is not JsonObject obj)
+            if (member.Value.ValueKind != JsonValueKind.Object)
                 continue;
-            var gain = JsonRecord.Read<ItemQtyData>(obj);
+            var gain = JsonRecord.Read<ItemQtyData>(member.Value);
             var held = User.ITEM.Find(e => e.ITEM_CODE == gain.ITEM_CODE)?.QTY ?? 0;
             gain.QTY -= held;
             if (gain.QTY > 0)

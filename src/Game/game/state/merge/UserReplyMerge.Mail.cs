@@ -1,48 +1,50 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Quillmoth.Engine.Json;
 
 public sealed partial class UserReplyMerge
 {
     /// <summary>"MAIL": null removes the mail, anything else patches it or appends a new one.</summary>
-    public void ParseToMail(JsonNode? node)
+    public void ParseToMail(JsonElement? node)
     {
-        if (node is not JsonObject mails)
+        if (!ReplyValues.IsObject(node))
             return;
-        foreach (var (key, child) in mails)
+        var index = new FirstByKey<MailData>(User.MAIL, m => m.MAIL_ID);
+        foreach (var member in node!.Value.EnumerateObject())
         {
-            if (!ReplyValues.TryParseLong(key, out var mailId))
+            if (!ReplyValues.TryParseLong(member.Name, out var mailId))
                 continue;
-            if (child == null)
+            var child = member.Value;
+            if (child.ValueKind == JsonValueKind.Null)
             {
-                User.MAIL.RemoveAll(m => m.MAIL_ID == mailId);
+                if (User.MAIL.RemoveAll(m => m.MAIL_ID == mailId) > 0)
+                    index.Removed(mailId);
                 continue;
             }
-            if (child is not JsonObject obj)
+            if (child.ValueKind != JsonValueKind.Object)
                 continue;
-            var mail = User.MAIL.Find(m => m.MAIL_ID == mailId);
+            var mail = index.Find(mailId);
             if (mail == null)
             {
                 mail = new MailData { MAIL_ID = mailId };
                 User.MAIL.Add(mail);
             }
-            JsonRecord.Overwrite(mail, obj);
+            JsonRecord.Overwrite(mail, child);
+            index.Updated(mail, mailId);
         }
         m_Host.UpdateNewMail();
     }
 
     /// <summary>"PURCHASE": {product id: {time: purchase id}} into the purchase record.</summary>
-    public void ParseToPurchase(JsonNode? node)
+    public void ParseToPurchase(JsonElement? node)
     {
-        if (node is not JsonObject products)
-            return;
-        foreach (var (productId, times) in products)
+        foreach (var product in ReplyValues.Members(node))
         {
-            if (times is not JsonObject entries)
+            if (product.Value.ValueKind != JsonValueKind.Object)
                 continue;
-            foreach (var (timeKey, transactionId) in entries)
+            foreach (var entry in product.Value.EnumerateObject())
             {
-                if (ReplyValues.TryParseLong(timeKey, out var dt))
-                    m_PurchaseRecord.AddPurchase(productId, ReplyValues.AsText(transactionId), dt);
+                if (ReplyValues.TryParseLong(entry.Name, out var dt))
+                    m_PurchaseRecord.AddPurchase(product.Name, ReplyValues.AsText(entry.Value), dt);
             }
         }
     }

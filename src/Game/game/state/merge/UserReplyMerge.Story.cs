@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Quillmoth.Engine.Json;
 
 public sealed partial class UserReplyMerge
@@ -12,35 +12,36 @@ public sealed partial class UserReplyMerge
     /// "STORY": each list subtree by its rule, then the plain fields. A list subtree given as null empties
     /// the list (except the two purchase lists, which only grow); an absent one leaves it.
     /// </summary>
-    public void ParseToStory(JsonNode? node)
+    public void ParseToStory(JsonElement? node)
     {
-        if (node is not JsonObject story)
+        if (!ReplyValues.IsObject(node))
             return;
+        var story = node!.Value;
         var data = User.STORY;
-        MergeGifts(data, story);
-        MergeIndexQty(data.FAVOR, story, "FAVOR");
-        MergeIndexQty(data.TEMP_FAVOR, story, "TEMP_FAVOR");
-        MergeClears(data, story);
-        MergeCriticals(data, story);
-        MergeIndexTimes(data.PURCHASE_SELECT, story["PURCHASE_SELECT"]);
-        MergeIndexTimes(data.PURCHASE_STORY, story["PURCHASE_STORY"]);
+        MergeGifts(data, ReplyValues.Get(story, "GIFT"));
+        MergeIndexQty(data.FAVOR, ReplyValues.Get(story, "FAVOR"));
+        MergeIndexQty(data.TEMP_FAVOR, ReplyValues.Get(story, "TEMP_FAVOR"));
+        MergeClears(data, ReplyValues.Get(story, "CLEAR"));
+        MergeCriticals(data, ReplyValues.Get(story, "CRITICAL"));
+        MergeIndexTimes(data.PURCHASE_SELECT, ReplyValues.Get(story, "PURCHASE_SELECT"));
+        MergeIndexTimes(data.PURCHASE_STORY, ReplyValues.Get(story, "PURCHASE_STORY"));
         JsonRecord.Overwrite(data, story, kSTORY_SUBTREES.Contains);
     }
 
-    /// <summary>True when the key is present with null, after emptying the list.</summary>
-    private static bool EmptiedByNull<T>(List<T> list, JsonObject story, string key)
+    /// <summary>True when the subtree was present as null, after emptying the list.</summary>
+    private static bool EmptiedByNull<T>(List<T> list, JsonElement? node)
     {
-        if (!story.TryGetPropertyValue(key, out var child) || child != null)
+        if (!ReplyValues.IsNull(node))
             return false;
         list.Clear();
         return true;
     }
 
-    private static void MergeGifts(StoryData data, JsonObject story)
+    private static void MergeGifts(StoryData data, JsonElement? node)
     {
-        if (EmptiedByNull(data.GIFT, story, "GIFT") || story["GIFT"] is not JsonObject gifts)
+        if (EmptiedByNull(data.GIFT, node) || !ReplyValues.IsObject(node))
             return;
-        foreach (var (character, items) in IntKeyedObjects(gifts))
+        foreach (var (character, items) in ReplyValues.IntKeyedObjects(node!.Value))
         {
             var gift = data.GIFT.Find(g => g.CHAR_CODE == character);
             if (gift == null)
@@ -48,19 +49,19 @@ public sealed partial class UserReplyMerge
                 gift = new GiftData { CHAR_CODE = character };
                 data.GIFT.Add(gift);
             }
-            foreach (var (itemKey, _) in items)
+            foreach (var item in items.EnumerateObject())
             {
-                if (ReplyValues.TryParseInt(itemKey, out var itemCode) && !gift.ITEM.Contains(itemCode))
+                if (ReplyValues.TryParseInt(item.Name, out var itemCode) && !gift.ITEM.Contains(itemCode))
                     gift.ITEM.Add(itemCode);
             }
         }
     }
 
-    private static void MergeIndexQty(List<IndexQtyData> list, JsonObject story, string key)
+    private static void MergeIndexQty(List<IndexQtyData> list, JsonElement? node)
     {
-        if (EmptiedByNull(list, story, key) || story[key] is not JsonObject entries)
+        if (EmptiedByNull(list, node) || !ReplyValues.IsObject(node))
             return;
-        foreach (var (index, child) in IntKeyedObjects(entries))
+        foreach (var (index, child) in ReplyValues.IntKeyedObjects(node!.Value))
         {
             var entry = list.Find(e => e.INDEX == index);
             if (entry == null)
@@ -72,11 +73,11 @@ public sealed partial class UserReplyMerge
         }
     }
 
-    private static void MergeClears(StoryData data, JsonObject story)
+    private static void MergeClears(StoryData data, JsonElement? node)
     {
-        if (EmptiedByNull(data.CLEAR, story, "CLEAR") || story["CLEAR"] is not JsonObject clears)
+        if (EmptiedByNull(data.CLEAR, node) || !ReplyValues.IsObject(node))
             return;
-        foreach (var (index, child) in IntKeyedObjects(clears))
+        foreach (var (index, child) in ReplyValues.IntKeyedObjects(node!.Value))
         {
             var entry = data.CLEAR.Find(e => e.INDEX == index);
             if (entry == null)
@@ -84,40 +85,39 @@ public sealed partial class UserReplyMerge
                 entry = new UserClearData { INDEX = index };
                 data.CLEAR.Add(entry);
             }
-            var isSelectObject = child["SELECT"] is JsonObject;
-            if (child["SELECT"] is JsonObject selects)
+            var selects = ReplyValues.Get(child, "SELECT");
+            var isSelectObject = ReplyValues.IsObject(selects);
+            if (isSelectObject)
             {
                 entry.SELECT.Clear();
-                foreach (var (selectKey, _) in selects)
+                foreach (var select in selects!.Value.EnumerateObject())
                 {
-                    if (ReplyValues.TryParseInt(selectKey, out var select))
-                        entry.SELECT.Add(select);
+                    if (ReplyValues.TryParseInt(select.Name, out var choice))
+                        entry.SELECT.Add(choice);
                 }
             }
             JsonRecord.Overwrite(entry, child, name => isSelectObject && name == "SELECT");
         }
     }
 
-    private static void MergeCriticals(StoryData data, JsonObject story)
+    private static void MergeCriticals(StoryData data, JsonElement? node)
     {
-        if (EmptiedByNull(data.CRITICAL, story, "CRITICAL") || story["CRITICAL"] is not JsonObject criticals)
+        if (EmptiedByNull(data.CRITICAL, node))
             return;
-        foreach (var (key, value) in criticals)
+        foreach (var member in ReplyValues.Members(node))
         {
-            if (!ReplyValues.TryParseInt(key, out var index) || data.CRITICAL.Exists(e => e.INDEX == index))
+            if (!ReplyValues.TryParseInt(member.Name, out var index) || data.CRITICAL.Exists(e => e.INDEX == index))
                 continue;
-            if (ReplyValues.TryGetBoolean(value, out var isSuccess))
-                data.CRITICAL.Add(new IndexQtyData { INDEX = index, QTY = isSuccess ? 1 : 0 });
+            if (member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                data.CRITICAL.Add(new IndexQtyData { INDEX = index, QTY = member.Value.GetBoolean() ? 1 : 0 });
         }
     }
 
-    private static void MergeIndexTimes(List<IndexTimeData> list, JsonNode? node)
+    private static void MergeIndexTimes(List<IndexTimeData> list, JsonElement? node)
     {
-        if (node is not JsonObject entries)
-            return;
-        foreach (var (key, _) in entries)
+        foreach (var member in ReplyValues.Members(node))
         {
-            if (ReplyValues.TryParseInt(key, out var index) && !list.Exists(e => e.INDEX == index))
+            if (ReplyValues.TryParseInt(member.Name, out var index) && !list.Exists(e => e.INDEX == index))
                 list.Add(new IndexTimeData(index, 0));
         }
     }
