@@ -1,0 +1,8 @@
+namespace Quillmoth;
+
+public sealed class VNIfData
+{
+    public int NEED_TYPE;
+    public int NEED_INDEX;
+    public int NEED_QTY;
+}
