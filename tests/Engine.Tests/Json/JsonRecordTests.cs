@@ -111,6 +111,23 @@ public class JsonRecordTests
     }
 
     [Fact]
+    public void The_document_model_reads_like_the_parsed_text()
+    {
+        const string json = """
+            {"INDEX": 3, "TYPE": 1, "NAME": null, "UNIXTIME": {"STDT": 5}, "REWARD": [{"ITEM_CODE": 2}, null, 7],
+             "COLLECT": [{"QTY": 4}], "SELECT": [1, "x", 2]}
+            """;
+
+        var fromNode = JsonRecord.Read<Row>(JsonNode.Parse(json));
+        var fromText = JsonRecord.Read<Row>(json);
+
+        Assert.Equal(JsonRecord.Write(fromText), JsonRecord.Write(fromNode));
+        Assert.Equal([2, 0], fromNode.REWARD.Select(r => r.ITEM_CODE));
+        Assert.Equal([1, 2], fromNode.SELECT);
+        Assert.Equal(string.Empty, fromNode.NAME);
+    }
+
+    [Fact]
     public void Derived_records_read_base_fields_and_write_them_first()
     {
         var price = JsonRecord.Read<WeightedPrice>("""{"ITEM_CODE": 5, "QTY": 2, "PROB": 40}""");
