@@ -11,7 +11,7 @@ public sealed class ButtonMotion : SObject, IUIPressHandler, IUIDragOutHandler
 {
     public Transform? m_MotionTarget;
     /// <summary>Easing over normalised time 0 to 1.</summary>
-    public Func<float, float> m_AnimCurveOfMotion = t => t;
+    public AnimationCurve m_AnimCurveOfMotion = AnimationCurve.Linear(0, 0, 1, 1);
     public Vector3 m_MotionPos = new(2, -2, 0);
     public float m_Duration = 0.2f;
     public Vector3 m_StartPos;
@@ -63,7 +63,7 @@ public sealed class ButtonMotion : SObject, IUIPressHandler, IUIDragOutHandler
         float elapsed = 0;
         while (elapsed < m_Duration)
         {
-            float f = m_AnimCurveOfMotion(Math.Clamp(elapsed / m_Duration, 0, 1));
+            float f = m_AnimCurveOfMotion.Evaluate(Math.Clamp(elapsed / m_Duration, 0, 1));
             target.LocalPosition = begin + (goal - begin) * f;
             yield return null;
             elapsed += World.Time.DeltaTime;

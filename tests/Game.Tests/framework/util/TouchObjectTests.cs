@@ -1,0 +1,31 @@
+using System.Numerics;
+using Quillmoth.Engine.Scene;
+using Quillmoth.Engine.UI;
+
+namespace Quillmoth.Tests.Framework;
+
+public sealed class TouchObjectTests
+{
+    private readonly ShellFixture m_Fx = new();
+
+    [Fact]
+    public void Touch_object_is_the_collider_under_the_pointer_and_passes_the_tag_filter()
+    {
+        m_Fx.UIRoot.AddComponent<UIRoot>();
+        var camera = new SceneObject(m_Fx.World, "Camera").AddComponent<UICamera>();
+        m_Fx.World.Input.ScreenSize = new Vector2(720, 1280);
+        var button = new SceneObject(m_Fx.World, "Button", m_Fx.UIRoot) { Tag = "Tutorial" };
+        button.AddComponent<UICollider>().Size = new Vector2(100, 100);
+        var util = UtilManager.Instance;
+
+        m_Fx.World.Input.SetPointer(false, new Vector2(360, 640));
+        Assert.Same(button, util.GetTouchObject(camera));
+        Assert.Same(button, util.GetTouchObject(camera, "Tutorial"));
+        Assert.Same(button, util.GetTouchObject(camera, ""));
+        Assert.Null(util.GetTouchObject(camera, "Other"));
+        Assert.NotNull(util.GetTouchObject<UICollider>());
+
+        m_Fx.World.Input.SetPointer(false, new Vector2(10, 10));
+        Assert.Null(util.GetTouchObject(camera));
+    }
+}
