@@ -57,7 +57,9 @@ public static partial class SampleArtGenerator
         var ordered = jobs.OrderBy(j => CostRank(j.Path)).ToList();
         var unchanged = 0;
         var gate = new object();
-        Parallel.ForEach(ordered, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
+        // One job at a time per worker: the jobs differ too much in cost for chunks to balance.
+        var partitioner = System.Collections.Concurrent.Partitioner.Create(ordered, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(partitioner, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
         {
             var target = SafeAssetPath.Combine(outDir, job.Folder, job.Path);
             var written = WriteIfChanged(target, job.Produce());
