@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Quillmoth.App;
+
+/// <summary>The command-line switches of the app.</summary>
+public sealed record AppOptions
+{
+    public const string Usage =
+        """
+        usage: Quillmoth [switches]
+          --headless          run without a window at a fixed frame time
+          --frames N          exit after N frames
+          --screenshot PATH   save a PNG after the last frame (windowed)
+          --data-dir DIR      folder for preferences, caches and the local backend
+          --font PATH         font file to use
+          --input FILE        driver script to run, one command a line
+          --help              show this text
+        """;
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? FontPath { get; init; }
+
+    public string? InputPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the switches; throws <see cref="UsageException"/> naming the switch at fault.</summary>
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{name} needs a value.");
+                return args[++i];
+            }
+            options = name switch
+            {
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = PositiveInt(name, Value()) },
+                "--screenshot" => options with { ScreenshotPath = Value() },
+                "--data-dir" => options with { DataDir = Value() },
+                "--font" => options with { FontPath = Value() },
+                "--input" => options with { InputPath = Value() },
+                "--help" or "-h" => options with { ShowHelp = true },
+                _ => throw new UsageException($"unknown switch '{name}'."),
+            };
+        }
+        if (options is { Headless: true, ScreenshotPath: not null })
+            throw new UsageException("--screenshot needs the window; leave out --headless.");
+        if (options is { Headless: true, Frames: null, InputPath: null })
+            throw new UsageException("--headless needs --frames or --input, as there is no window to close.");
+        return options;
+    }
+
+    private static int PositiveInt(string name, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value > 0
+            ? value
+            : throw new UsageException($"{name} needs a positive whole number, not '{text}'.");
+}

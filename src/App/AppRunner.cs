@@ -1,0 +1,69 @@
+using Quillmoth.App.Demo;
+using Quillmoth.Engine.Desktop;
+using Quillmoth.Engine.Hosting;
+using Quillmoth.Engine.Platform;
+using Quillmoth.Engine.Text;
+
+namespace Quillmoth.App;
+
+/// <summary>Opens the chosen host on the demo screen, runs the script or the frames, then the screenshot.</summary>
+public static class AppRunner
+{
+    public const int ScriptFailed = 1;
+    public const int UsageError = 2;
+
+    public static int Run(AppOptions options, TextWriter error)
+    {
+        List<ScriptCommand>? script = null;
+        if (options.InputPath is { } input)
+        {
+            if (!File.Exists(input))
+            {
+                error.WriteLine($"error: the script '{input}' does not exist.");
+                return UsageError;
+            }
+            try
+            {
+                script = ScriptParser.Parse(File.ReadAllText(input));
+            }
+            catch (ScriptException e)
+            {
+                error.WriteLine($"error: {input}: {e.Message}");
+                return ScriptFailed;
+            }
+        }
+
+        Fonts.UsePath(options.FontPath);
+        AppPaths.PersistentDataPath = options.DataDir ?? AppPaths.DefaultDataPath();
+        Directory.CreateDirectory(AppPaths.PersistentDataPath);
+
+        GameHost host;
+        try
+        {
+            host = options.Headless ? new HeadlessHost() : DesktopHost.Open("Quillmoth");
+        }
+        catch (InvalidOperationException e)
+        {
+            error.WriteLine($"error: {e.Message} Use --headless to run without a window.");
+            return ScriptFailed;
+        }
+        using var _ = host;
+        DemoScreen.Build(host.World);
+
+        if (script != null)
+        {
+            try
+            {
+                ScriptRunner.Run(new Driver(host), script);
+            }
+            catch (ScriptException e)
+            {
+                error.WriteLine($"error: {options.InputPath}: {e.Message}");
+                return ScriptFailed;
+            }
+        }
+        if (script == null || options.Frames != null) host.Run(options.Frames);
+        if (options.ScreenshotPath is { } screenshot) host.SaveScreenshot(screenshot);
+        return 0;
+    }
+}

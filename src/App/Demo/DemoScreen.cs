@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmoth.Engine.Assets;
+using Quillmoth.Engine.Core;
+using Quillmoth.Engine.Scene;
+using Quillmoth.Engine.UI;
+
+namespace Quillmoth.App.Demo;
+
+/// <summary>
+/// The engine's demo screen: Korean and Latin labels with markup, sprites, a clipped scroll list and two
+/// buttons (a tap counter and a colour switch); the back key is counted too.
+/// </summary>
+public static class DemoScreen
+{
+    public static readonly Color Background = Color.FromBytes(24, 28, 48);
+    public const string KoreanGreeting = "[b]안녕하세요[/b], [FFD966]세계[-]!";
+    public const string LatinGreeting = "Hello, [i]world[/i] — [80FF80]engine[-] demo";
+
+    /// <summary>Where the Korean greeting sits, in UI units (centre origin, y up).</summary>
+    public static readonly Vector2 KoreanGreetingPosition = new(0, 470);
+
+    public static SceneObject Build(World world)
+    {
+        var atlas = DemoAtlas.Create();
+        var root = new SceneObject(world, "Demo");
+        root.AddComponent<UIRoot>();
+        root.AddComponent<UICamera>();
+        root.AddComponent<UIPanel>();
+
+        var background = Sprite(root, "Background", atlas, "white", new Vector2(720, 1280), Vector2.Zero, depth: 0);
+        background.Color = Background;
+
+        Label(root, "Korean", KoreanGreeting, 56, KoreanGreetingPosition);
+        Label(root, "Latin", LatinGreeting, 34, new Vector2(0, 390));
+
+        for (int i = 0; i < 3; i++)
+            Sprite(root, "Gem" + i, atlas, i == 1 ? "diamond" : "gem", new Vector2(72, 72), new Vector2(-140 + i * 140, 290), depth: 2);
+
+        BuildScrollList(root, atlas);
+        BuildButtons(root, atlas);
+        return root;
+    }
+
+    private static void BuildScrollList(SceneObject root, AtlasAsset atlas)
+    {
+        var frame = Sprite(root, "ListFrame", atlas, "frame", new Vector2(560, 380), new Vector2(0, 20), depth: 1);
+        frame.Type = UISpriteType.Sliced;
+
+        var list = new SceneObject(root.World, "List", root);
+        list.Transform.LocalPosition = new Vector3(0, 20, 0);
+        var panel = list.AddComponent<UIPanel>();
+        panel.Depth = 1;
+        panel.Clipping = UIClipping.SoftClip;
+        panel.ClipRegion = new Vector4(0, 0, 540, 360);
+        var scroll = list.AddComponent<UIScrollView>();
+        scroll.Movement = UIScrollMovement.Vertical;
+        list.AddComponent<UICollider>().Size = new Vector2(540, 360);
+
+        for (int i = 0; i < 12; i++)
+        {
+            var row = Label(list, "Row" + i, string.Create(CultureInfo.InvariantCulture, $"{i + 1}. 항목 [FFD966]#{i + 1}[-] · item {i + 1}"), 30, new Vector2(0, 135 - i * 56));
+            row.Width = 500;
+            var collider = row.AddComponent<UICollider>();
+            collider.FitToWidget = true;
+            row.AddComponent<UIDragScrollView>();
+        }
+    }
+
+    private static void BuildButtons(SceneObject root, AtlasAsset atlas)
+    {
+        int taps = 0, backs = 0;
+        var counter = Label(root, "TapCount", "Taps: 0", 32, new Vector2(0, -260));
+        var backCount = Label(root, "BackCount", "Back: 0", 28, new Vector2(0, -520));
+
+        var tap = Button(root, "TapButton", atlas, "Tap me · 눌러 보세요", new Vector2(-150, -380));
+        tap.AddOnClick(() => counter.Text = string.Create(CultureInfo.InvariantCulture, $"Taps: {++taps}"));
+
+        var colours = new[] { Color.White, Color.FromBytes(255, 160, 160), Color.FromBytes(160, 255, 180) };
+        int colour = 0;
+        var tint = Button(root, "TintButton", atlas, "Colour · 색깔", new Vector2(150, -380));
+        tint.AddOnClick(() => counter.Color = colours[colour = (colour + 1) % colours.Length]);
+
+        root.AddComponent<BackCounter>().Pressed = () => backCount.Text = string.Create(CultureInfo.InvariantCulture, $"Back: {++backs}");
+    }
+
+    private static UIButton Button(SceneObject root, string name, AtlasAsset atlas, string text, Vector2 position)
+    {
+        var sprite = Sprite(root, name, atlas, "frame", new Vector2(270, 96), position, depth: 3);
+        sprite.Type = UISpriteType.Sliced;
+        sprite.AddComponent<UICollider>().FitToWidget = true;
+        var button = sprite.AddComponent<UIButton>();
+        var label = Label(sprite.GameObject, "Label", text, 28, Vector2.Zero);
+        label.Depth = 4;
+        return button;
+    }
+
+    private static UISprite Sprite(SceneObject parent, string name, AtlasAsset atlas, string sprite, Vector2 size, Vector2 position, int depth)
+    {
+        var o = new SceneObject(parent.World, name, parent);
+        o.Transform.LocalPosition = new Vector3(position, 0);
+        var widget = o.AddComponent<UISprite>();
+        widget.SetSprite(atlas, sprite);
+        widget.Size = size;
+        widget.Depth = depth;
+        return widget;
+    }
+
+    private static UILabel Label(SceneObject parent, string name, string text, int fontSize, Vector2 position)
+    {
+        var o = new SceneObject(parent.World, name, parent);
+        o.Transform.LocalPosition = new Vector3(position, 0);
+        var label = o.AddComponent<UILabel>();
+        label.FontSize = fontSize;
+        label.Text = text;
+        label.Effect = UILabelEffect.Shadow;
+        label.Depth = 5;
+        return label;
+    }
+}

@@ -1,0 +1,32 @@
+using Quillmoth.App;
+
+namespace Quillmoth.Tests;
+
+public sealed class AppOptionsTests
+{
+    [Fact]
+    public void Reads_every_switch()
+    {
+        var options = AppOptions.Parse(["--frames", "30", "--screenshot", "out.png", "--data-dir", "/tmp/q", "--font", "f.ttf", "--input", "demo.txt"]);
+        Assert.Equal(
+            new AppOptions { Frames = 30, ScreenshotPath = "out.png", DataDir = "/tmp/q", FontPath = "f.ttf", InputPath = "demo.txt" },
+            options);
+        Assert.True(AppOptions.Parse(["--headless", "--input", "demo.txt"]).Headless);
+        Assert.Equal(new AppOptions(), AppOptions.Parse([]));
+    }
+
+    [Theory]
+    [InlineData("unknown switch '--fast'", "--fast")]
+    [InlineData("unknown switch 'demo.txt'", "demo.txt")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--input needs a value", "--input", "--headless")]
+    [InlineData("--frames needs a positive whole number, not 'ten'", "--frames", "ten")]
+    [InlineData("--frames needs a positive whole number, not '0'", "--frames", "0")]
+    [InlineData("--screenshot needs the window", "--headless", "--frames", "3", "--screenshot", "a.png")]
+    [InlineData("--headless needs --frames or --input", "--headless")]
+    public void A_bad_command_line_names_its_fault(string message, params string[] args)
+    {
+        var error = Assert.Throws<UsageException>(() => AppOptions.Parse(args));
+        Assert.Contains(message, error.Message);
+    }
+}
