@@ -53,7 +53,7 @@ public class PurchaseRecord : SingletonObject<PurchaseRecord>
     {
         if (!m_DictOfPurchase.TryGetValue(productID, out var list))
             return 0;
-        return list.Count(entry => !GameTime.IsDifferentDay(currentTime, entry.DT));
+        return list.Count(entry => !UtilManager.Instance.IsDifferentDay(currentTime, entry.DT));
     }
 
     public List<string> GetPurchasedID() =>

@@ -113,6 +113,8 @@ public partial class TableManager
     public List<CostumeData> GetCharacterCosutmeData(int charCode) =>
         m_DictOfCharacterCostumeData.TryGetValue(charCode, out var rows) ? rows : new List<CostumeData>();
 
+    public List<LobbyScriptData>? GetLobbyScriptData(int charCode) => m_DictOfLobbyScriptData.GetValueOrDefault(charCode);
+
     public LinkedList<IndexScriptData> GetLoadingScriptList(bool isDeepCopy) =>
         isDeepCopy ? new LinkedList<IndexScriptData>(m_LinkedListOfLoadingScriptData) : m_LinkedListOfLoadingScriptData;
 

@@ -21,6 +21,7 @@ public partial class TableManager : SingletonObject<TableManager>
     private Dictionary<int, CostumeData> m_DictOfCostumeData = new();
     private Dictionary<int, List<CostumeData>> m_DictOfCharacterCostumeData = new();
     private List<CostumeData> m_ListOfDefaultCostumeData = new();
+    private Dictionary<int, List<LobbyScriptData>> m_DictOfLobbyScriptData = new();
     private LinkedList<IndexScriptData> m_LinkedListOfLoadingScriptData = new();
     private List<EventSaleData> m_ListOfEventSaleData = new();
 
@@ -54,6 +55,7 @@ public partial class TableManager : SingletonObject<TableManager>
         m_ListOfEventSaleData = ParseToBundleJson<EventSaleData>("Scripts/EVENT_SALE");
         LoadGallery(ParseToBundleJson<GalleryData>("Scripts/GALLERY"));
         LoadCostumes(ParseToBundleJson<CostumeData>("Scripts/COSTUME"));
+        LoadLobbyScripts(ParseToBundleJson<LobbyScriptData>("Scripts/LOBBY_SCRIPT"));
         CheckSaleShopData();
 
         // One handler for the process: every later load reuses it.
@@ -109,6 +111,20 @@ public partial class TableManager : SingletonObject<TableManager>
             {
                 list = new List<CostumeData>();
                 m_DictOfCharacterCostumeData.Add(character, list);
+            }
+            list.Add(row);
+        }
+    }
+
+    private void LoadLobbyScripts(List<LobbyScriptData> rows)
+    {
+        m_DictOfLobbyScriptData = new Dictionary<int, List<LobbyScriptData>>();
+        foreach (var row in rows)
+        {
+            if (!m_DictOfLobbyScriptData.TryGetValue(row.CHARACTER.CODE, out var list))
+            {
+                list = new List<LobbyScriptData>();
+                m_DictOfLobbyScriptData.Add(row.CHARACTER.CODE, list);
             }
             list.Add(row);
         }

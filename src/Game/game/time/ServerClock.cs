@@ -1,3 +1,4 @@
+using Quillmoth;
 using Quillmoth.Engine.Platform;
 
 /// <summary>
@@ -18,7 +19,8 @@ public static class ServerClock
     public static long GetCurrentTime() => CurrentTimeSource();
 
     /// <summary>The server clock written as local wall-clock time read as if it were UTC.</summary>
-    public static long GetLocalCurrentTime() => GameTime.ToLocalEpoch(GetCurrentTime());
+    public static long GetLocalCurrentTime() =>
+        TimeExtension.ParseToLocalEpoch(TimeExtension.ParseToGMTTime(GetCurrentTime()));
 
     public static void Reset() => CurrentTimeSource = DeviceClock;
 

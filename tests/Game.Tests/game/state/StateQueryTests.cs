@@ -125,6 +125,26 @@ public class StateQueryTests : GameStateTestBase
     }
 
     [Fact]
+    public void Cleared_episodes_sort_by_time_keeping_ties_and_answer_for_the_playing_episode()
+    {
+        Merge("""
+            {"STORY": {"ROUND": 2, "CLEAR": {"5": {"DT": 30, "ROUND": 1}, "6": {"DT": 10, "ROUND": 2, "SELECT": {"61": 1}},
+                                              "7": {"DT": 30, "ROUND": 2}, "8": {"DT": 20}}}}
+            """);
+
+        Data.SortUserClearData();
+
+        Assert.Equal([6, 8, 5, 7], Data.UserStoryData!.CLEAR.Select(c => c.INDEX));
+        Assert.True(Data.IsClearStory(6));
+        Assert.False(Data.IsClearStory(5));
+        Assert.True(Data.IsClearStoryAll(5));
+        Assert.False(Data.IsSelectedIndex(61));
+        Host.PlayingEpisode = 6;
+        Assert.True(Data.IsSelectedIndex(61));
+        Assert.False(Data.IsSelectedIndex(62));
+    }
+
+    [Fact]
     public void The_payer_flag_needs_a_purchase_of_a_shop_row_with_a_product_id()
     {
         Assert.False(Data.IsPaymentUser());

@@ -68,6 +68,20 @@ public class TableManagerTests : GameStateTestBase
     }
 
     [Fact]
+    public void Lobby_lines_are_kept_per_speaking_character()
+    {
+        LoadTables(("LOBBY_SCRIPT", """
+            [{"INDEX": 1, "TYPE": 2, "CHARACTER": {"CODE": 3}, "TIME": {"HOUR": 7, "MINUTE": 30}},
+             {"INDEX": 2, "CHARACTER": {"CODE": 2}}, {"INDEX": 3, "CHARACTER": {"CODE": 3}}]
+            """));
+
+        var lines = Tables.GetLobbyScriptData(3)!;
+        Assert.Equal([1, 3], lines.Select(l => l.INDEX));
+        Assert.Equal(450, lines[0].TIME.TotalMinute);
+        Assert.Null(Tables.GetLobbyScriptData(4));
+    }
+
+    [Fact]
     public void PickMission_never_returns_the_excluded_index_and_zero_when_there_is_no_other()
     {
         LoadTables(("MISSION", """[{"INDEX": 7}, {"INDEX": 8}]"""));

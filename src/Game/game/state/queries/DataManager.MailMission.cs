@@ -1,3 +1,5 @@
+using Quillmoth;
+
 public partial class DataManager
 {
     public MailData? GetLastMailData()
@@ -19,5 +21,6 @@ public partial class DataManager
     public bool IsCompleteMission() => RequireUser().MISSION.EDDT != 0 && GetRemainMissionSeconds() < 0;
 
     /// <summary>The last claim was on another local day (or never).</summary>
-    public bool IsValidAttendance() => GameTime.IsDifferentDay(ServerClock.GetCurrentTime(), UserAttendanceData.DT);
+    public bool IsValidAttendance() =>
+        UtilManager.Instance.IsDifferentDay(ServerClock.GetCurrentTime(), UserAttendanceData.DT);
 }

@@ -1,3 +1,5 @@
+using Quillmoth;
+
 public partial class DataManager
 {
     public bool CanEarnEpisodeReward() => RequireUser().STORY.REWARD_SCENE_NUMBER != 0;
@@ -28,22 +30,9 @@ public partial class DataManager
         return RequireUser().STORY.CLEAR.Find(c => c.INDEX == episode.Value)?.SELECT.Contains(index) ?? false;
     }
 
-    /// <summary>Stable insertion sort of the cleared episodes by clear time.</summary>
-    public void SortUserClearData()
-    {
-        var clears = RequireUser().STORY.CLEAR;
-        for (var i = 1; i < clears.Count; i++)
-        {
-            var element = clears[i];
-            var j = i - 1;
-            while (j >= 0 && clears[j].DT > element.DT)
-            {
-                clears[j + 1] = clears[j];
-                j--;
-            }
-            clears[j + 1] = element;
-        }
-    }
+    /// <summary>Cleared episodes by clear time; equal times keep their order.</summary>
+    public void SortUserClearData() =>
+        ListExtension.InsertionSort(RequireUser().STORY.CLEAR, (left, right) => left.DT > right.DT);
 
     /// <summary>Whether an ending (or hidden ending) episode's conditions hold.</summary>
     public bool IsEndingCondition(DirectionData? data)
