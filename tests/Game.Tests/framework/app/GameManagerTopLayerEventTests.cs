@@ -92,6 +92,23 @@ public sealed class GameManagerTopLayerEventTests
         Assert.Same(c, m_Fx.Shell.GetTopLayer());
     }
 
+    [Fact]
+    public void Disposing_the_shell_drops_every_subscriber_but_keeps_the_shell()
+    {
+        var shell = m_Fx.Shell;
+        bool focusSeen = false;
+        GameManager.OnApplicationFocusEvent += _ => focusSeen = true;
+
+        shell.DisposeObject();
+        m_Fx.Open<LayerA>();
+        m_Fx.World.SetFocus(false);
+
+        Assert.Empty(m_Changes);
+        Assert.False(focusSeen);
+        Assert.Same(shell, GameManager.Instance);
+        Assert.True(shell.HasKey<LayerA>());
+    }
+
     private sealed class PlainObject : SObject
     {
         public override void DisposeObject()
