@@ -1,5 +1,7 @@
+using System.Numerics;
 using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.Scene;
+using Quillmoth.Engine.UI;
 using Quillmoth.Engine.Video;
 
 namespace Quillmoth.Tests.Video;
@@ -100,6 +102,29 @@ public sealed class VideoPlayerTests : IDisposable
 
         m_Object.SetActive(false);
         Assert.False(m_Player.IsPlaying);
+    }
+
+    [Fact]
+    public void A_texture_widget_shows_the_player_output_which_changes_version_only_on_a_new_frame()
+    {
+        m_Object.AddComponent<UIRoot>();
+        m_Object.AddComponent<UIPanel>();
+        var widget = m_Object.AddComponent<UITexture>();
+        widget.Size = new Vector2(400, 200);
+        m_Player.Prepared += p => widget.MainTexture = p.Texture;
+        m_Player.Clip = TestClip.Make(frames: 3, fps: 10);
+        m_Player.Play();
+
+        var versions = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            m_Host.RunFrame();
+            versions.Add(m_Player.Texture!.Version);
+        }
+        Assert.Single(m_Host.Recorder.QuadsWith(m_Player.Texture!));
+        Assert.Equal(versions[0], versions[1]);
+        Assert.Equal(versions[1] + 1, versions[2]);
+        Assert.Equal(versions[2], versions[3]);
     }
 
     [Theory]

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Quillmoth.Engine.Hosting;
+using Quillmoth.Engine.Scene;
+using Quillmoth.Engine.UI;
+
+namespace Quillmoth.Tests.Hosting;
+
+public sealed class DriverTests : IDisposable
+{
+    private sealed class InputLog : Component
+    {
+        public List<string> Entries { get; } = new();
+
+        protected internal override void Update()
+        {
+            if (World.Input.BackPressed) Entries.Add($"back@{World.Time.FrameCount}");
+            if (World.Input.TypedText.Length > 0) Entries.Add($"text:{World.Input.TypedText}@{World.Time.FrameCount}");
+        }
+    }
+
+    private readonly HeadlessHost m_Host = new();
+    private readonly Driver m_Driver;
+    private readonly SceneObject m_Root;
+    private readonly List<string> m_Clicks = new();
+    private readonly InputLog m_Log;
+
+    // A 720 x 1280 window shows the design 1:1: UI (0, 0) is window (360, 640), y up.
+    public DriverTests()
+    {
+        m_Driver = new Driver(m_Host);
+        m_Root = new SceneObject("Screen");
+        m_Root.AddComponent<UIRoot>();
+        m_Root.AddComponent<UIPanel>();
+        m_Log = m_Root.AddComponent<InputLog>();
+        Button("Play", new Vector2(0, 200));
+        Button("Quit", new Vector2(0, -200));
+        Label(m_Root, "Caption", "Choose one", new Vector2(0, 500));
+    }
+
+    public void Dispose() => m_Host.Dispose();
+
+    private void Button(string text, Vector2 position)
+    {
+        var o = new SceneObject(text + "Button", m_Root);
+        o.Transform.LocalPosition = new Vector3(position, 0);
+        o.AddComponent<UICollider>().Size = new Vector2(300, 100);
+        o.AddComponent<UIButton>().AddOnClick(() => m_Clicks.Add($"{text}@{m_Host.World.Time.FrameCount}"));
+        Label(o, "Label", "[FF0000]" + text + "[-]", Vector2.Zero);
+    }
+
+    private static void Label(SceneObject parent, string name, string text, Vector2 position)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(position, 0);
+        o.AddComponent<UILabel>().Text = text;
+    }
+
+    [Fact]
+    public void Taps_by_text_by_path_and_at_ui_coordinates_reach_the_widget_there_and_take_two_frames()
+    {
+        m_Driver.TapText("Play");
+        Assert.Equal(["Play@2"], m_Clicks);
+        Assert.Equal(2, m_Host.FramesRun);
+
+        m_Driver.TapPath("Screen/QuitButton");
+        m_Driver.TapUI(new Vector2(120, 230));
+        m_Driver.TapUI(new Vector2(0, 0));
+        Assert.Equal(["Play@2", "Quit@4", "Play@6"], m_Clicks);
+    }
+
+    [Fact]
+    public void Back_and_typed_text_arrive_on_the_next_frame_only()
+    {
+        m_Driver.Back();
+        m_Driver.Type("이름\n");
+        m_Driver.Step(2);
+        Assert.Equal(["back@1", "text:이름\n@2"], m_Log.Entries);
+    }
+
+    [Fact]
+    public void Run_until_stops_on_the_first_frame_the_condition_holds()
+    {
+        m_Driver.RunUntil(() => m_Host.World.Time.FrameCount >= 7, maxFrames: 100, "frame seven");
+        Assert.Equal(7, m_Host.FramesRun);
+
+        m_Driver.RunUntil(() => true, maxFrames: 100, "at once");
+        Assert.Equal(7, m_Host.FramesRun);
+    }
+
+    [Fact]
+    public void A_step_that_cannot_be_done_fails_with_what_is_on_screen()
+    {
+        var timeout = Assert.Throws<DriverException>(() => m_Driver.WaitForText("Settings", 30));
+        Assert.Equal(30, m_Host.FramesRun);
+        Assert.StartsWith("The text \"Settings\" appearing did not happen within 30 frames.\n", timeout.Message);
+        Assert.Contains("Label \"Choose one\" at (0, 500) Screen/Caption", timeout.Message);
+        Assert.Contains("Label \"Play\"", timeout.Message);
+
+        var missing = Assert.Throws<DriverException>(() => m_Driver.TapText("Settings"));
+        Assert.StartsWith("No visible label shows \"Settings\".", missing.Message);
+
+        var untappable = Assert.Throws<DriverException>(() => m_Driver.TapText("Choose one"));
+        Assert.StartsWith("The label \"Choose one\" (Screen/Caption) has nothing to tap under it.", untappable.Message);
+
+        Assert.Throws<DriverException>(() => m_Driver.TapPath("Screen/Missing"));
+        Assert.Throws<DriverException>(() => m_Driver.Screenshot("never.png"));
+        Assert.Empty(m_Clicks);
+    }
+
+    [Fact]
+    public void A_script_failure_names_its_line_and_command()
+    {
+        var script = ScriptParser.Parse("tap-text Play\n\nuntil-text Settings 5\ntap-text Quit");
+        var error = Assert.Throws<ScriptException>(() => ScriptRunner.Run(m_Driver, script));
+        Assert.StartsWith("line 3: until-text Settings 5: The text \"Settings\" appearing did not happen within 5 frames.", error.Message);
+        Assert.Equal(["Play@2"], m_Clicks);
+    }
+}
