@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Quillmoth.Content.Bundles;
 using Quillmoth.Engine.Bundles;
 using Quillmoth.Engine.Core;
@@ -14,9 +17,16 @@ namespace Quillmoth.Benchmarks;
 /// Each iteration starts from an empty cache.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 10)]
+[Config(typeof(ShortRun))]
 public class BundleLoadBenchmarks
 {
+    /// <summary>A short monitoring job in process: each iteration is one whole download of the set.</summary>
+    private sealed class ShortRun : ManualConfig
+    {
+        public ShortRun() => AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1)
+            .WithWarmupCount(2).WithIterationCount(10).WithToolchain(InProcessEmitToolchain.Instance));
+    }
+
     private const int BundleCount = 10;
     private const int EntriesPerBundle = 4;
     private const int EntrySize = 512 * 1024;
