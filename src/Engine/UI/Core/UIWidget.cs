@@ -34,19 +34,27 @@ public class UIWidget : Component
 
     public float Width
     {
-        get => m_Width;
+        get
+        {
+            UpdateSize();
+            return m_Width;
+        }
         set => SetIfChanged(ref m_Width, Math.Max(0, value));
     }
 
     public float Height
     {
-        get => m_Height;
+        get
+        {
+            UpdateSize();
+            return m_Height;
+        }
         set => SetIfChanged(ref m_Height, Math.Max(0, value));
     }
 
     public Vector2 Size
     {
-        get => new(m_Width, m_Height);
+        get => new(Width, Height);
         set
         {
             Width = value.X;
@@ -122,7 +130,14 @@ public class UIWidget : Component
     }
 
     /// <summary>The widget's rectangle in its own local units.</summary>
-    public Rect LocalRect => new(-m_Pivot.X * m_Width, -m_Pivot.Y * m_Height, m_Width, m_Height);
+    public Rect LocalRect
+    {
+        get
+        {
+            UpdateSize();
+            return new Rect(-m_Pivot.X * m_Width, -m_Pivot.Y * m_Height, m_Width, m_Height);
+        }
+    }
 
     /// <summary>Corners of the rectangle in UI units: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector2[] WorldCorners
@@ -187,6 +202,11 @@ public class UIWidget : Component
         Geometry.Clear();
         OnFill(Geometry);
         GeometryVersion++;
+    }
+
+    /// <summary>Lets widgets sized by their content (labels) bring their size up to date before it is read.</summary>
+    protected virtual void UpdateSize()
+    {
     }
 
     /// <summary>Adds this widget's quads in local units; colours carry the tint, alpha is applied when drawn.</summary>

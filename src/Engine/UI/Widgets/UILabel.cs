@@ -122,6 +122,11 @@ public sealed class UILabel : UIWidget
         base.MarkAsChanged();
     }
 
+    protected override void UpdateSize()
+    {
+        if (m_Overflow is UILabelOverflow.ResizeFreely or UILabelOverflow.ResizeHeight) EnsureLayout();
+    }
+
     protected override void OnFill(UIGeometry geometry)
     {
         EnsureLayout();
