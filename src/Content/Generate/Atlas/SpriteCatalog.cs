@@ -145,7 +145,9 @@ public static partial class SpriteCatalog
             design = Plain(220, 220, (c, r) =>
             {
                 SpriteShapes.Panel(c, r, Palette.FromName("shop" + name), 24);
-                SpriteShapes.GiftBox(c, SpriteShapes.Inset(r, 40), Palette.FromName("shop" + name));
+                var (character, body) = FigurePainter.CostumeOf(Number(name));
+                if (Number(name) is >= 400 and < 500) SpriteShapes.Shirt(c, SpriteShapes.Inset(r, 40), FigureDrawing.Outfit(character, body));
+                else SpriteShapes.GiftBox(c, SpriteShapes.Inset(r, 40), Palette.FromName("shop" + name));
                 LabelFont.DrawOutlined(c, ShopWords.Of(language, "SHOP") + " " + name, r.MidX, r.Bottom - 26, 26, SKColors.White, r.Width - 20);
             });
         else
