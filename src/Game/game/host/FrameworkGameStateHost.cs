@@ -1,0 +1,34 @@
+using Quillmoth;
+using Quillmoth.Engine.Platform;
+
+/// <summary>
+/// The host over the framework services: tables from the Scripts bundle and the built-in resources,
+/// texts and language, preferences, the app shell's focus event and tick. The screen notifications,
+/// the toast and the ad-free flag stay silent here; the screens and the ad wrapper override them.
+/// </summary>
+public class FrameworkGameStateHost : SilentGameStateHost
+{
+    public override string? LoadBundleJson(string path) => ResourceManager.Instance.LoadBundleJson(kBUNDLE.Scripts, path);
+
+    public override string? LoadResourceJson(string path) => ResourceManager.Instance.LoadResourceJson(path);
+
+    public override void LoadLocalTextFile(string path) => TextManager.Instance.LoadLocalTextFile(path, true);
+
+    public override string? LoadPreference(string key) =>
+        PreferenceManager.Instance.HasKey(key) ? PreferenceManager.Instance.LoadString(key) : null;
+
+    public override void SavePreference(string key, string text) => PreferenceManager.Instance.SaveString(key, text);
+
+    public override void SubscribeFocus(Action<bool> handler) => GameManager.OnApplicationFocusEvent += focus => handler(focus);
+
+    public override void ClearTick() => GameManager.Instance.ClearTick();
+
+    public override string GetBundleText(int code) => TextManager.Instance.GetBundleText(code);
+
+    public override string GetLocalText(int code) => TextManager.Instance.GetLocalText(code);
+
+    public override string CurrentLanguage =>
+        LocalizationSettings.Instance?.GetCurrentLanguage() ?? nameof(SystemLanguage.English);
+
+    public override bool IsSystemLanguageKorean => SystemLocale.Language == SystemLanguage.Korean;
+}
