@@ -1,0 +1,89 @@
+namespace Quillmoth.Content.Check;
+
+/// <summary>
+/// What the specification fixes about the content: the UI text ranges that names must stay clear of, the text
+/// codes the screens read, the enumerations of the tables and the story layers, and the sprite names the
+/// screens ask the atlases for.
+/// </summary>
+internal static class SpecNames
+{
+    /// <summary>Downloaded UI text codes (backend-contract.md); item codes, shop rows, episodes and characters must avoid them.</summary>
+    public static readonly (int From, int To)[] SharedTextRanges =
+    [
+        (500, 506), (767, 767), (999, 999), (1000, 1111), (1211, 1211), (1500, 1523), (1576, 1576), (1610, 1611),
+        (1700, 1721), (1800, 1803), (2012, 2037), (5000, 5025), (7006, 7036), (7500, 7505), (999999, 999999),
+    ];
+
+    public static bool InSharedRange(int code) => SharedTextRanges.Any(r => code >= r.From && code <= r.To);
+
+    /// <summary>Downloaded text codes the Parts read by number.</summary>
+    public static readonly int[] RequiredServerTexts =
+    [
+        500, 501, 502, 503, 504, 505, 506, 767, 999, 1000, 1011, 1015, 1022, 1025, 1026, 1027, 1029, 1032, 1036, 1037,
+        1042, 1043, 1045, 1046, 1047, 1048, 1051, 1052, 1053, 1080, 1082, 1083, 1089, 1091, 1093, 1100, 1101, 1102,
+        1103, 1104, 1105, 1106, 1107, 1108, 1109, 1111, 1204, 1205, 1207, 1211, 1213, 1214, 1218, 1439, 1500, 1502,
+        1503, 1504, 1505, 1511, 1512, 1513, 1515, 1516, 1517, 1518, 1520, 1521, 1522, 1523, 1576, 1610, 1611, 1700,
+        1701, 1702, 1720, 1721, 1800, 1801, 1802, 1803, 2012, 2013, 2014, 2037, 5000, 5001, 5002, 5007, 5008, 5009,
+        5013, 5014, 5016, 5021, 5022, 5023, 5025, 7006, 7007, 7008, 7012, 7013, 7014, 7015, 7016, 7017, 7018, 7019,
+        7033, 7034, 7035, 7036, 7500, 7501, 7502, 7503, 7504, 7505, 10053, 10054, 10059, 10062, 999999,
+    ];
+
+    /// <summary>Built-in text codes the Parts read by number.</summary>
+    public static readonly int[] RequiredLocalTexts = [999, 1000, 1035, 8000, 8001, 10000, 10003, 10018, 10025, 10027, 10031, 10032, 10060];
+
+    /// <summary>Texts that must hold a placeholder: code → the placeholders.</summary>
+    public static readonly Dictionary<int, string[]> ServerPlaceholders = new()
+    {
+        [1027] = ["{0}"], [1029] = ["{0}"], [1036] = ["{0}", "{1}"], [1037] = ["{0}", "{1}"], [1046] = ["{0}"], [1080] = ["{0}"],
+        [1082] = ["{0}"], [1083] = ["{0}"], [1103] = ["{0}"], [1109] = ["{0}"], [1211] = ["{0}", "{1}"], [1505] = ["{0}", "{1}"],
+        [1576] = ["{0}", "{1}"], [2037] = ["{0}", "{1}", "{2}"], [5001] = ["{0}"], [5022] = ["{0}"], [5025] = ["{0}"], [7006] = ["{0}"],
+    };
+
+    public static readonly Dictionary<int, string[]> LocalPlaceholders = new() { [10003] = ["{0}"], [10032] = ["{0}"] };
+
+    public static readonly string[] Languages = ["KOREAN", "ENGLISH", "SPANISH", "PORTUGUESE"];
+
+    public static readonly string[] BGM =
+    [
+        "CLIMAX", "CRISIS", "DEIN", "EDEN", "GENERAL", "GENERAL_ALT", "GENERAL_CITY", "GRAY", "TITLE", "LOBBY", "LUEL", "PEACE",
+        "ROMANCE", "ROMANCE_MOOD", "SAD", "SOI",
+    ];
+
+    public static readonly string[] SFX =
+    [
+        "JOIN", "CHOICE", "CONFIRM", "CANCEL", "GALLERY", "EPISODE", "EPISODE_INTO", "CRITICAL_INTO", "PURCHASE", "REWARD",
+        "SHOP", "LOCKED", "LOVE", "DOWN", "CHA_LOVE",
+    ];
+
+    public static readonly string[] ShopLanguages = ["Korean", "English", "Spanish", "Portuguese"];
+
+    /// <summary>Common32 sprites the Parts name (Parts 3.121, 4.105, 4.108, 5.104, 5.122, 5.124, 6.111).</summary>
+    public static readonly string[] CommonSprites =
+    [
+        "bt_blue", "bt_purple", "bt_gold", "bt_gray", "log_box_1", "log_box_2", "episode_start_normal_line", "episode_jem",
+        "select_pay", "check_image", "ad", "lobby_episode_bar_circle1", "lobby_episode_bar_circle2", "Icon_gift",
+        "icon_location", "icon_gallerylock", "flag_what", "flag_check", "flag_x", "attendance_jem", "imagefont_night",
+        "imagefont_ending", "imagefont_critical", "tag_none", "tag_bonus", "tag_sale",
+        "imagefont_0", "imagefont_1", "imagefont_2", "imagefont_3", "imagefont_4", "imagefont_5", "imagefont_6",
+        "imagefont_7", "imagefont_8", "imagefont_9",
+    ];
+
+    /// <summary>The prefix the sample choice template gives its hint faces (m_PrefixOfHintFace).</summary>
+    public const string HintFacePrefix = "hint_face_";
+
+    // enumerations
+    public static readonly HashSet<int> BgEffects = [0, 1, 2, 3, 4, 5, 7, 8, 9, 10, 11, 12, 13, 14, 15, 17, 18, 19];
+    public static readonly HashSet<int> BgEndless = [5, 13, 14];
+    public static readonly HashSet<int> CharacterEffects = [0, 1, 2, 8, 9];
+    public static readonly HashSet<int> IllustEffects = [0, 1, 2, 3, 4, 7, 8, 9, 10, 11, 12, 13, 14, 15, 17, 18];
+    public static readonly HashSet<int> ScreenEffects = [0, 1, 2, 3, 4, 5, 7, 13, 21];
+    public static readonly HashSet<int> ScreenEndless = [5, 21];
+    public static readonly HashSet<int> ItemTypes = [0, 1, 2, 3, 4, 5, 6, 999];
+    public static readonly HashSet<int> Characters = [1, 2, 3, 4, 5, 6, 10, 11, 12, 13];
+
+    public const int TypeGoods = 1, TypeGift = 2, TypeObject = 3, TypeIllust = 4, TypeClothes = 5, TypePublicGift = 6, TypeSelect = 999;
+    public const int EpPrologue = 0, EpMain = 1, EpCritical = 2, EpGift = 3, EpEnding = 4, EpSpecial = 5, EpMemory = 6, EpHidden = 7;
+    public const int IfFavor = 1, IfClothes = 2, IfStory = 3, IfCharacter = 4, IfAnyEnding = 5;
+
+    public static int Fold(int character) => character is >= 10 and <= 13 ? character - 8 : character;
+}

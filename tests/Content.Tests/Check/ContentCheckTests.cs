@@ -1,0 +1,238 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quillmoth.Content.Check;
+
+namespace Quillmoth.Tests.Check;
+
+/// <summary>
+/// The check passes on the sample content and fails, naming the file and the row, on copies of it with one
+/// mistake each.
+/// </summary>
+public sealed class ContentCheckTests : IDisposable
+{
+    private const string Scripts = "bundles/scripts/Scripts/";
+    private readonly string m_Temp = Directory.CreateTempSubdirectory("qm-check-").FullName;
+
+    public void Dispose() => Directory.Delete(m_Temp, recursive: true);
+
+    internal static string SampleContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "assets.json"))) return candidate;
+        }
+        throw new InvalidOperationException("content/assets.json not found above the test binaries");
+    }
+
+    /// <summary>A copy of the sample content to break.</summary>
+    private string Fixture()
+    {
+        var source = SampleContent();
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(m_Temp, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return m_Temp;
+    }
+
+    private void Edit(string relative, Action<JsonArray> change)
+    {
+        var path = Path.Combine(m_Temp, relative);
+        var node = JsonNode.Parse(File.ReadAllText(path))!.AsArray();
+        change(node);
+        File.WriteAllText(path, node.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    private static JsonObject Step(JsonArray steps, int index) =>
+        steps.Select(s => s!.AsObject()).First(s => (int)s["INDEX"]! == index);
+
+    private IReadOnlyList<CheckIssue> Check() => ContentChecker.CheckFolder(m_Temp);
+
+    private static void AssertFinding(IReadOnlyList<CheckIssue> issues, string file, string where, string messagePart)
+    {
+        Assert.Contains(issues, i => i.File == file && i.Where == where && i.Message.Contains(messagePart, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SampleContentPasses()
+    {
+        var issues = ContentChecker.CheckFolder(SampleContent());
+        Assert.True(issues.Count == 0, string.Join("\n", issues));
+    }
+
+    [Fact]
+    public void CommandExitsZeroOnTheSampleAndOneOnABrokenCopy()
+    {
+        Assert.Equal(0, ContentCheckCommand.Run([SampleContent()]));
+        Fixture();
+        File.AppendAllText(Path.Combine(m_Temp, Scripts + "VALUE.json"), "}");
+        var error = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(1, ContentCheckCommand.Run([m_Temp]));
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+        Assert.Contains("bundles/scripts/Scripts/VALUE.json: line", error.ToString(), StringComparison.Ordinal);
+        Assert.Equal(2, ContentCheckCommand.Run([]));
+    }
+
+    [Fact]
+    public void JsonThatDoesNotParseIsReportedWithItsLine()
+    {
+        Fixture();
+        File.WriteAllText(Path.Combine(m_Temp, Scripts + "ITEM.json"), "[\n {\"ITEM_CODE\": 200,\n}\n]");
+        var issues = Check();
+        var issue = Assert.Single(issues);
+        Assert.Equal(Scripts + "ITEM.json", issue.File);
+        Assert.StartsWith("line ", issue.Where, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AGapInStepIndexesIsReported()
+    {
+        Fixture();
+        Edit(Scripts + "Story/EP_MAIN_0101.json", steps => steps.RemoveAt(3));
+        var issues = Check();
+        Assert.Contains(issues, i => i.File == Scripts + "Story/EP_MAIN_0101.json" && i.Message.Contains("missing 4", StringComparison.Ordinal));
+        AssertFinding(issues, Scripts + "Story/EP_MAIN_0101.json", "step INDEX 5", "position 4");
+    }
+
+    [Fact]
+    public void ADuplicateSelectIndexNamesTheRow()
+    {
+        Fixture();
+        Edit(Scripts + "SELECT.json", rows => rows[1]!["SELECT_INDEX"] = (int)rows[0]!["SELECT_INDEX"]!);
+        AssertFinding(Check(), Scripts + "SELECT.json", "row 2 (SELECT_INDEX 1111)", "used twice");
+    }
+
+    [Fact]
+    public void AnEndlessEffectOnAChoiceStepIsRefused()
+    {
+        Fixture();
+        Edit(Scripts + "Story/EP_PROLOGUE_0000.json", steps =>
+            Step(steps, 14)["BG"] = new JsonObject { ["IMAGE_NAME"] = "BG_Bookshop_Night", ["EFFECT"] = 5, ["DURATION"] = -1 });
+        AssertFinding(Check(), Scripts + "Story/EP_PROLOGUE_0000.json", "step INDEX 14", "DURATION -1");
+    }
+
+    [Fact]
+    public void ALabelOnTheTrunkIsRefused()
+    {
+        Fixture();
+        Edit(Scripts + "Story/EP_PROLOGUE_0000.json", steps => Step(steps, 15)["SCRIPT"]!["SELECT_TYPE"] = 0);
+        AssertFinding(Check(), Scripts + "SELECT.json", "row 1 (SELECT_INDEX 1111)", "SELECT_TYPE 0");
+    }
+
+    [Fact]
+    public void OptionsSharingABranchIdAreRefused()
+    {
+        Fixture();
+        Edit(Scripts + "Story/EP_PROLOGUE_0000.json", steps =>
+        {
+            Step(steps, 17)["SCRIPT"]!["SELECT_TYPE"] = 1;
+            Step(steps, 18)["SCRIPT"]!["SELECT_TYPE"] = 1;
+        });
+        AssertFinding(Check(), Scripts + "SELECT.json", "row 2 (SELECT_INDEX 1112)", "distinct branch ids");
+    }
+
+    [Fact]
+    public void AnOptionWithoutABranchStepIsRefused()
+    {
+        Fixture();
+        Edit(Scripts + "Story/EP_PROLOGUE_0000.json", steps => Step(steps, 16)["SCRIPT"]!["SELECT_TYPE"] = 2);
+        var issues = Check();
+        AssertFinding(issues, Scripts + "SELECT.json", "row 1 (SELECT_INDEX 1111)", "at least one step of its own branch");
+    }
+
+    [Fact]
+    public void AnUnknownTextCodeNamesTheRow()
+    {
+        Fixture();
+        Edit(Scripts + "ITEM.json", rows => rows.First(r => (int)r!["ITEM_CODE"]! == 303)!["ITEM_DESC"] = 99999);
+        AssertFinding(Check(), Scripts + "ITEM.json", "row 6 (ITEM_CODE 303)", "99999 is not a text");
+    }
+
+    [Fact]
+    public void AnAssetMissingFromTheManifestIsReported()
+    {
+        Fixture();
+        Edit(Scripts + "Story/EP_MAIN_0201.json", steps => Step(steps, 1)["BG"]!["IMAGE_NAME"] = "BG_Nowhere");
+        AssertFinding(Check(), Scripts + "Story/EP_MAIN_0201.json", "step INDEX 1", "\"BG_Nowhere\" is not listed under \"bg\"");
+    }
+
+    [Fact]
+    public void AShopIndexInASharedTextRangeIsRefused()
+    {
+        Fixture();
+        Edit(Scripts + "SHOP.json", rows => rows.First(r => (int)r!["INDEX"]! == 614)!["INDEX"] = 1505);
+        AssertFinding(Check(), Scripts + "SHOP.json", "row 10 (INDEX 1505)", "shared UI text range");
+    }
+
+    [Fact]
+    public void AnEpisodeIndexSharingAnItemCodeIsRefused()
+    {
+        Fixture();
+        Edit(Scripts + "DIRECTION_SEQ.json", rows => rows.First(r => (int)r!["INDEX"]! == 27)!["INDEX"] = 301);
+        AssertFinding(Check(), Scripts + "DIRECTION_SEQ.json", "row 17 (INDEX 301)", "share one name text");
+    }
+
+    [Fact]
+    public void ACharacterListIsRefused()
+    {
+        Fixture();
+        Edit(Scripts + "Story/EP_MAIN_0101.json", steps =>
+        {
+            var step = Step(steps, 2);
+            var figure = step["CHARACTER"]!.DeepClone();
+            step["CHARACTER"] = new JsonArray(figure);
+        });
+        AssertFinding(Check(), Scripts + "Story/EP_MAIN_0101.json", "step INDEX 2", "CHARACTER must be one object");
+    }
+
+    [Fact]
+    public void AParticleMarkerWithoutTheNameIsRefused()
+    {
+        Fixture();
+        Edit(Scripts + "Story/EP_MAIN_0101.json", steps => Step(steps, 2)["SCRIPT"]!["KOREAN"] = "세라(이)가 왔다.");
+        AssertFinding(Check(), Scripts + "Story/EP_MAIN_0101.json", "step INDEX 2", "particle marker");
+    }
+
+    [Fact]
+    public void AnInterfaceTextWithoutSpanishIsRefused()
+    {
+        Fixture();
+        Edit(Scripts + "STRING_SERVER.json", rows => rows.First(r => (int)r!["INDEX"]! == 1500)!["SCRIPT"]!.AsObject().Remove("SPANISH"));
+        AssertFinding(Check(), Scripts + "STRING_SERVER.json", "row " + RowOf(1500) + " (INDEX 1500)", "no SPANISH text");
+    }
+
+    private int RowOf(int code)
+    {
+        var rows = JsonNode.Parse(File.ReadAllText(Path.Combine(m_Temp, Scripts + "STRING_SERVER.json")))!.AsArray();
+        return rows.Select((r, i) => (Code: (int)r!["INDEX"]!, Row: i + 1)).First(x => x.Code == code).Row;
+    }
+
+    [Fact]
+    public void AMistakeOnlyInTheVersionTwoOverlayNamesTheOverlayFile()
+    {
+        Fixture();
+        Edit("v2/scripts/Scripts/EVENT_SALE.json", rows => rows[0]!["SHOP"]![0]!["SALE_INDEX"] = 9999);
+        var issues = Check();
+        AssertFinding(issues, "v2/scripts/Scripts/EVENT_SALE.json", "row 1 (INDEX 1)", "SALE_INDEX 9999 is not a SHOP row");
+        Assert.DoesNotContain(issues, i => i.File == Scripts + "EVENT_SALE.json");
+    }
+
+    [Fact]
+    public void AMissingScreenTextIsReported()
+    {
+        Fixture();
+        Edit(Scripts + "STRING_SERVER.json", rows => rows.Remove(rows.First(r => (int)r!["INDEX"]! == 5016)));
+        Assert.Contains(Check(), i => i.File == Scripts + "STRING_SERVER.json" && i.Message.Contains("text 5016", StringComparison.Ordinal));
+    }
+}
