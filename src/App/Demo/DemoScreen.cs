@@ -9,10 +9,15 @@ namespace Quillmoth.App.Demo;
 
 /// <summary>
 /// The engine's demo screen: Korean and Latin labels with markup, sprites, a clipped scroll list and two
-/// buttons (a tap counter and a colour switch); the back key is counted too.
+/// buttons (a tap counter and a colour switch). It is a layer opened through the app shell; the buttons
+/// notify it and the back key closes it, which reveals a closing note.
 /// </summary>
 public static class DemoScreen
 {
+    public const string TemplatePath = "Prefabs/UI/Demo/UIDemo";
+    public const string ClosedText = "Demo closed";
+    private const int kLayerDepth = 10;
+
     public static readonly Color Background = Color.FromBytes(24, 28, 48);
     public const string KoreanGreeting = "[b]안녕하세요[/b], [FFD966]세계[-]!";
     public const string LatinGreeting = "Hello, [i]world[/i] — [80FF80]engine[-] demo";
@@ -20,13 +25,29 @@ public static class DemoScreen
     /// <summary>Where the Korean greeting sits, in UI units (centre origin, y up).</summary>
     public static readonly Vector2 KoreanGreetingPosition = new(0, 470);
 
+    /// <summary>Makes the UI root, registers the demo template and opens it through the app shell.</summary>
     public static SceneObject Build(World world)
     {
+        var uiRoot = new SceneObject(world, "UI Root") { Tag = nameof(DemoTag.UIRoot) };
+        uiRoot.AddComponent<UIRoot>();
+        uiRoot.AddComponent<UICamera>();
+        uiRoot.AddComponent<UIPanel>();
+        var closed = Label(uiRoot, "Closed", ClosedText, 34, Vector2.Zero);
+        closed.GameObject.SetActive(false);
+
+        world.Resources.RegisterTemplate(TemplatePath, BuildLayer);
+        var shell = GameManager.Instance;
+        shell.Initialization(DemoTag.UIRoot, (int)UIRoot.DesignWidth, (int)UIRoot.DesignHeight, ScreenOrientation.Portrait);
+        shell.Push<UIDemo>(TemplatePath, () => closed.GameObject.SetActive(true));
+        return uiRoot;
+    }
+
+    private static SceneObject BuildLayer(World world)
+    {
         var atlas = DemoAtlas.Create();
-        var root = new SceneObject(world, "Demo");
-        root.AddComponent<UIRoot>();
-        root.AddComponent<UICamera>();
-        root.AddComponent<UIPanel>();
+        var root = new SceneObject(world, "UIDemo");
+        root.AddComponent<UIPanel>().Depth = kLayerDepth;
+        var layer = root.AddComponent<UIDemo>();
 
         var background = Sprite(root, "Background", atlas, "white", new Vector2(720, 1280), Vector2.Zero, depth: 0);
         background.Color = Background;
@@ -38,7 +59,7 @@ public static class DemoScreen
             Sprite(root, "Gem" + i, atlas, i == 1 ? "diamond" : "gem", new Vector2(72, 72), new Vector2(-140 + i * 140, 290), depth: 2);
 
         BuildScrollList(root, atlas);
-        BuildButtons(root, atlas);
+        layer.m_LabelOfTaps = BuildButtons(root, atlas);
         return root;
     }
 
@@ -50,7 +71,7 @@ public static class DemoScreen
         var list = new SceneObject(root.World, "List", root);
         list.Transform.LocalPosition = new Vector3(0, 20, 0);
         var panel = list.AddComponent<UIPanel>();
-        panel.Depth = 1;
+        panel.Depth = kLayerDepth + 1;
         panel.Clipping = UIClipping.SoftClip;
         panel.ClipRegion = new Vector4(0, 0, 540, 360);
         var scroll = list.AddComponent<UIScrollView>();
@@ -67,21 +88,17 @@ public static class DemoScreen
         }
     }
 
-    private static void BuildButtons(SceneObject root, AtlasAsset atlas)
+    private static UILabel BuildButtons(SceneObject root, AtlasAsset atlas)
     {
-        int taps = 0, backs = 0;
         var counter = Label(root, "TapCount", "Taps: 0", 32, new Vector2(0, -260));
-        var backCount = Label(root, "BackCount", "Back: 0", 28, new Vector2(0, -520));
+        Label(root, "BackHint", "Back closes the demo", 28, new Vector2(0, -520));
 
         var tap = Button(root, "TapButton", atlas, "Tap me · 눌러 보세요", new Vector2(-150, -380));
-        tap.AddOnClick(() => counter.Text = string.Create(CultureInfo.InvariantCulture, $"Taps: {++taps}"));
+        tap.AddOnClick(() => GameManager.Instance.Notify<UIDemo>(UIDemo.kNOTIFY.Tap));
 
-        var colours = new[] { Color.White, Color.FromBytes(255, 160, 160), Color.FromBytes(160, 255, 180) };
-        int colour = 0;
         var tint = Button(root, "TintButton", atlas, "Colour · 색깔", new Vector2(150, -380));
-        tint.AddOnClick(() => counter.Color = colours[colour = (colour + 1) % colours.Length]);
-
-        root.AddComponent<BackCounter>().Pressed = () => backCount.Text = string.Create(CultureInfo.InvariantCulture, $"Back: {++backs}");
+        tint.AddOnClick(() => GameManager.Instance.Notify<UIDemo>(UIDemo.kNOTIFY.Tint));
+        return counter;
     }
 
     private static UIButton Button(SceneObject root, string name, AtlasAsset atlas, string text, Vector2 position)
