@@ -15,13 +15,13 @@ public static class BundleBuilder
     private static readonly DateTimeOffset s_EntryTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
     private static readonly HashSet<string> s_StoredExtensions = new(StringComparer.OrdinalIgnoreCase) { ".png", ".ogg", ".mp4", ".qclip", ".zip" };
 
-    /// <param name="alwaysBuilt">Bundle names written even when no source folder has them (empty then).</param>
+    /// <param name="bundleSet">When given, exactly these bundles are built (empty when no root has one); other folders are left out.</param>
     public static BuildResult Build(IEnumerable<string> sourceRoots, string outRoot, int version, IEnumerable<string>? overlays = null,
-        IEnumerable<string>? alwaysBuilt = null)
+        IEnumerable<string>? bundleSet = null)
     {
         if (version <= 0)
             throw new BundleBuildException("the version must be a positive number");
-        var source = BundleSource.Collect(sourceRoots, overlays ?? [], alwaysBuilt);
+        var source = BundleSource.Collect(sourceRoots, overlays ?? [], bundleSet);
         var folder = ContentLayout.VersionFolder(outRoot, version);
         Directory.CreateDirectory(folder);
 

@@ -16,14 +16,23 @@ public sealed class BundleSource
     public IEnumerable<(string EntryName, string File)> EntriesOf(string bundle) =>
         m_Bundles[bundle].Values.OrderBy(e => e.EntryName, StringComparer.Ordinal);
 
-    public static BundleSource Collect(IEnumerable<string> roots, IEnumerable<string> overlays, IEnumerable<string>? alwaysBuilt = null)
+    private IReadOnlySet<string>? m_BundleSet;
+
+    /// <param name="bundleSet">When given, exactly these bundles: each is built (empty when no root has it) and other folders are left out.</param>
+    public static BundleSource Collect(IEnumerable<string> roots, IEnumerable<string> overlays, IEnumerable<string>? bundleSet = null)
     {
         var source = new BundleSource();
-        foreach (var name in alwaysBuilt ?? [])
+        if (bundleSet != null)
         {
-            if (!BundleName.IsSafe(name))
-                throw new BundleBuildException($"unsafe bundle name \"{name}\"");
-            source.m_Bundles.TryAdd(name, new Dictionary<string, (string, string)>(StringComparer.OrdinalIgnoreCase));
+            var set = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var name in bundleSet)
+            {
+                if (!BundleName.IsSafe(name))
+                    throw new BundleBuildException($"unsafe bundle name \"{name}\"");
+                set.Add(name);
+                source.m_Bundles.TryAdd(name, new Dictionary<string, (string, string)>(StringComparer.OrdinalIgnoreCase));
+            }
+            source.m_BundleSet = set;
         }
         foreach (var root in roots)
             source.AddRoot(root, overlay: false);
@@ -51,7 +60,8 @@ public sealed class BundleSource
             if (seen.TryGetValue(name, out var other))
                 throw new BundleBuildException($"bundle folders \"{other}\" and \"{folderName}\" in {root} collide");
             seen[name] = folderName;
-            AddBundle(name, folder, overlay);
+            if (m_BundleSet == null || m_BundleSet.Contains(name))
+                AddBundle(name, folder, overlay);
         }
     }
 

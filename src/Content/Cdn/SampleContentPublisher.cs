@@ -17,7 +17,10 @@ public static class SampleContentPublisher
 {
     public const string CdnFolderName = "cdn";
 
-    /// <summary>Every bundle the game loads; each is published, empty when the sources have nothing for it.</summary>
+    /// <summary>
+    /// Every bundle the game loads; each is published, empty when the sources have nothing for it.
+    /// Other folders of the sources (the generated built-in resources) are left out.
+    /// </summary>
     public static readonly string[] kBUNDLE_NAMES =
     [
         "atlas", "bg", "character", "scripts", "lobbycharacter", "mission", "bgm", "titlecharacter",
@@ -46,7 +49,7 @@ public static class SampleContentPublisher
 
         Directory.CreateDirectory(cdnRoot);
         File.Delete(stampPath);
-        BundleBuilder.Build(roots, cdnRoot, 1, alwaysBuilt: kBUNDLE_NAMES);
+        BundleBuilder.Build(roots, cdnRoot, 1, bundleSet: kBUNDLE_NAMES);
         BundleBuilder.Build(roots, cdnRoot, 2, overlays, kBUNDLE_NAMES);
         File.WriteAllText(stampPath, stamp);
         return new PublishedContent(cdnRoot, versions, Rebuilt: true);

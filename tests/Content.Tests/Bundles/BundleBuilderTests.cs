@@ -125,6 +125,7 @@ public sealed class BundleBuilderTests : IDisposable
     public void Sample_publisher_builds_both_versions_once_and_again_after_a_change()
     {
         WriteFixture();
+        Write("gen/builtin/Textures/Title/Title.png", "not a bundle");
         Directory.CreateDirectory(P("content"));
         Directory.Move(P("src"), P("content/bundles"));
         Directory.Move(P("v2"), P("content/v2"));
@@ -139,6 +140,7 @@ public sealed class BundleBuilderTests : IDisposable
         Assert.Equal((true, false, true), (first.Rebuilt, second.Rebuilt, third.Rebuilt));
         Assert.True(File.Exists(P("data/cdn/AOS/2/BundleData.json")));
         Assert.All(SampleContentPublisher.kBUNDLE_NAMES, name => Assert.True(File.Exists(P("data/cdn/AOS/1/" + name)), name));
+        Assert.False(File.Exists(P("data/cdn/AOS/1/builtin")));
         Assert.NotEqual(File.ReadAllBytes(P("data/cdn/AOS/1/scripts")), File.ReadAllBytes(P("data/cdn/AOS/2/scripts")));
     }
 }
