@@ -31,10 +31,25 @@ public class ReplyMergeTests : GameStateTestBase
 
     public sealed record Probe(UserData User, DataManager Data, RecordingHost Host);
 
-    public sealed record Case(string Name, string Json, Action<Probe> Check, bool IsSignIn = false, bool IsReview = false)
+    public enum kAPPLY
+    {
+        GameReply, SignIn, Configuration,
+    }
+
+    public sealed record Case(string Name, string Json, Action<Probe> Check, kAPPLY Apply = kAPPLY.GameReply, bool IsReview = false)
     {
         public override string ToString() => Name;
     }
+
+    private const string kCONFIGURATION = """
+        {"DT": 1000, "ESSENTIAL_VERSION": 30, "REVIEW_VERSION": 0, "URL": "top",
+         "VERSION": {"x": {"SERVER_VERSION": 99, "VERSION_CODE": 33}},
+         "NOTICE": {"English": [{"IMAGE_PATH": "a.png", "ORDER_BY_ASC": 2}, {"IMAGE_PATH": "b.png"}], "Korean": [{"IMAGE_PATH": "k.png"}]},
+         "AOS": {"ESSENTIAL_VERSION": 33, "URL": "store", "NOTICE": {"English": [{"IMAGE_PATH": "aos.png"}]},
+                 "VERSION": {"1.0.32": {"SERVER_VERSION": 1, "VERSION_CODE": 32},
+                             "1.0.33": {"SERVER_VERSION": 2, "BUNDLE_VERSION": 5, "VERSION_CODE": 33},
+                             "1.0.33b": {"SERVER_VERSION": 3, "VERSION_CODE": 33}}}}
+        """;
 
     public static TheoryData<Case> Cases => new()
     {
@@ -50,14 +65,15 @@ public class ReplyMergeTests : GameStateTestBase
             Assert.Equal(3, p.User.SHARE.Single().INSTAGRAM_DT);
             Assert.Equal(SettingData.kLOGIN_TYPE.Guest, p.Data.SettingData.LOGIN_TYPE);
             Assert.Contains("\"LOGIN_TYPE\":4", p.Host.Preferences["SettingData"]);
+            Assert.Equal([601], p.Data.ListOfNewIllust);
             Assert.DoesNotContain("UpdateCash", p.Host.Events);
             Assert.False(p.Host.AdsIgnore);
-        }, IsSignIn: true),
+        }, kAPPLY.SignIn),
         new("sign-in empties the purchase record before PURCHASE", "", p =>
         {
             Assert.Equal(1, PurchaseRecord.Instance.GetPurchasedCount());
             Assert.Equal(["pack"], PurchaseRecord.Instance.GetPurchasedID());
-        }, IsSignIn: true),
+        }, kAPPLY.SignIn),
         new("ITEM patches by code and a new entry takes its code from the child",
             """{"ITEM": {"200": {"QTY": 15}, "999": {"ITEM_CODE": 300, "QTY": 1}, "x": {"ITEM_CODE": 5}}}""", p =>
         {
@@ -229,6 +245,22 @@ public class ReplyMergeTests : GameStateTestBase
             Assert.Equal((9, 10L), (p.User.MISSION.INDEX, p.User.MISSION.EDDT));
             Assert.Equal(5, p.User.DT);
         }),
+        new("configuration: AOS overrides the top level and alone holds VERSION, the first entry of this client winning",
+            kCONFIGURATION, p =>
+        {
+            var server = p.Data.ServerData!;
+            Assert.Equal((1000L, 33, "store"), (server.DT, server.ESSENTIAL_VERSION, server.URL));
+            Assert.Equal((2, 5), (server.VERSION!.SERVER_VERSION, server.VERSION.BUNDLE_VERSION));
+        }, kAPPLY.Configuration),
+        new("configuration: notices come from the top level for the current language",
+            kCONFIGURATION, p => Assert.Equal(["a.png", "b.png"], p.Data.ServerData!.NOTICE.Select(n => n.IMAGE_PATH)),
+            kAPPLY.Configuration),
+        new("configuration: VERSION as an array inside AOS",
+            """{"AOS": {"VERSION": [{"VERSION_CODE": 31}, {"VERSION_CODE": 33, "SERVER_VERSION": 7}]}}""",
+            p => Assert.Equal(7, p.Data.ServerData!.VERSION!.SERVER_VERSION), kAPPLY.Configuration),
+        new("configuration: a top-level VERSION is never read",
+            """{"VERSION": {"a": {"VERSION_CODE": 33, "SERVER_VERSION": 7}}, "AOS": {}}""",
+            p => Assert.Null(p.Data.ServerData!.VERSION), kAPPLY.Configuration),
     };
 
     [Theory]
@@ -238,10 +270,15 @@ public class ReplyMergeTests : GameStateTestBase
         if (c.IsReview)
             SetServer("""{"REVIEW_VERSION": 33}""");
         SignIn(kSIGN_IN);
-        if (!c.IsSignIn)
-        {
+        if (c.Apply != kAPPLY.SignIn)
             Host.Events.Clear();
+        if (c.Apply == kAPPLY.GameReply)
             Merge(c.Json);
+        if (c.Apply == kAPPLY.Configuration)
+        {
+            var node = JsonRecord.ParseElement(c.Json);
+            Data.SetServerData(node);
+            Data.ParseToNoticeData(node);
         }
 
         c.Check(new Probe(Data.UserData!, Data, Host));

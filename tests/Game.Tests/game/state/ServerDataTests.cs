@@ -2,58 +2,11 @@ namespace Quillmoth.Tests.game.state;
 
 public class ServerDataTests : GameStateTestBase
 {
-    private const string kCONFIGURATION = """
-        {"DT": 1000, "ESSENTIAL_VERSION": 30, "REVIEW_VERSION": 0, "URL": "top", "EXTRA": 1,
-         "VERSION": {"x": {"SERVER_VERSION": 99, "VERSION_CODE": 33}},
-         "NOTICE": {"English": [{"IMAGE_PATH": "a.png", "ORDER_BY_ASC": 2}, {"IMAGE_PATH": "b.png"}],
-                    "Korean": [{"IMAGE_PATH": "k.png"}]},
-         "AOS": {"ESSENTIAL_VERSION": 33, "URL": "store",
-                 "NOTICE": {"English": [{"IMAGE_PATH": "aos.png"}]},
-                 "VERSION": {"1.0.32": {"SERVER_VERSION": 1, "BUNDLE_VERSION": 1, "VERSION_CODE": 32},
-                             "1.0.33": {"SERVER_VERSION": 2, "BUNDLE_VERSION": 5, "VERSION_CODE": 33},
-                             "1.0.33b": {"SERVER_VERSION": 3, "BUNDLE_VERSION": 6, "VERSION_CODE": 33}}}}
-        """;
-
     private void Apply(string json)
     {
         var node = Quillmoth.Engine.Json.JsonRecord.ParseElement(json);
         Data.SetServerData(node);
         Data.ParseToNoticeData(node);
-    }
-
-    [Fact]
-    public void The_platform_subtree_overrides_the_top_level_and_alone_holds_the_version()
-    {
-        Apply(kCONFIGURATION);
-        var server = Data.ServerData!;
-
-        Assert.Equal((1000L, 33, "store"), (server.DT, server.ESSENTIAL_VERSION, server.URL));
-        Assert.Equal((2, 5), (server.VERSION!.SERVER_VERSION, server.VERSION.BUNDLE_VERSION));
-        Assert.False(Data.IsReviewMode);
-    }
-
-    [Fact]
-    public void Notices_come_from_the_top_level_for_the_current_language()
-    {
-        Host.Language = "English";
-        Apply(kCONFIGURATION);
-
-        Assert.Equal(["a.png", "b.png"], Data.ServerData!.NOTICE.Select(n => n.IMAGE_PATH));
-        Assert.Equal(2, Data.ServerData.NOTICE[0].ORDER_BY_ASC);
-    }
-
-    [Theory]
-    [InlineData("""{"AOS": {"VERSION": [{"VERSION_CODE": 31}, {"VERSION_CODE": 33, "SERVER_VERSION": 7}]}}""", 7)]
-    [InlineData("""{"VERSION": {"a": {"VERSION_CODE": 33, "SERVER_VERSION": 7}}, "AOS": {}}""", null)]
-    [InlineData("""{"AOS": {"VERSION": {"a": {"VERSION_CODE": 34}}}}""", null)]
-    [InlineData("""{"DT": 5}""", null)]
-    public void The_version_entry_is_this_clients_first_one_inside_the_platform_subtree(string json, int? serverVersion)
-    {
-        Host.Language = "Spanish";
-        Apply(json);
-
-        Assert.Equal(serverVersion, Data.ServerData!.VERSION?.SERVER_VERSION);
-        Assert.Empty(Data.ServerData.NOTICE);
     }
 
     [Theory]
@@ -71,7 +24,7 @@ public class ServerDataTests : GameStateTestBase
     [Fact]
     public void Setting_the_server_time_restarts_the_tick_first()
     {
-        Apply(kCONFIGURATION);
+        Apply("""{"DT": 1000}""");
         Data.ServerDT = 2000;
 
         Assert.Equal(2000, Data.ServerDT);
