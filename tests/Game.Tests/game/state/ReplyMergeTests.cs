@@ -261,6 +261,12 @@ public class ReplyMergeTests : GameStateTestBase
         new("configuration: a top-level VERSION is never read",
             """{"VERSION": {"a": {"VERSION_CODE": 33, "SERVER_VERSION": 7}}, "AOS": {}}""",
             p => Assert.Null(p.Data.ServerData!.VERSION), kAPPLY.Configuration),
+        new("configuration: no entry for this client and no notices for the language leave both empty",
+            """{"NOTICE": {"Korean": [{"IMAGE_PATH": "k.png"}]}, "AOS": {"VERSION": {"a": {"VERSION_CODE": 34}}}}""", p =>
+        {
+            Assert.Null(p.Data.ServerData!.VERSION);
+            Assert.Empty(p.Data.ServerData.NOTICE);
+        }, kAPPLY.Configuration),
     };
 
     [Theory]
