@@ -201,6 +201,7 @@ public static partial class SpriteCatalog
             case "flag_check": return Plain(64, 64, (c, r) => { SpriteShapes.Disc(c, r, new SKColor(0x3C, 0xB0, 0x60)); SpriteShapes.Check(c, r, SKColors.White); });
             case "flag_x": return Plain(64, 64, (c, r) => { SpriteShapes.Disc(c, r, new SKColor(0xD0, 0x40, 0x40)); SpriteShapes.Cross(c, r, SKColors.White); });
             case "ad": return Plain(48, 48, (c, r) => SpriteShapes.Play(c, r));
+            case "select_pay": return new SpriteDesign(160, 64, SliceBorder.All(24), (c, r) => SpriteShapes.Panel(c, r, new SKColor(0x2E, 0x9C, 0xC8), 22));
             case "check_image": return Plain(48, 48, (c, r) => SpriteShapes.Check(c, r, new SKColor(0x3C, 0xB0, 0x60)));
             case "attendance_jem": return Plain(72, 72, (c, r) => SpriteShapes.Gem(c, r));
             case "icon_gift": return Plain(64, 64, (c, r) => SpriteShapes.GiftBox(c, r, new SKColor(0xE0, 0x50, 0x70)));

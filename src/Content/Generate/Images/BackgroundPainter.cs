@@ -34,7 +34,7 @@ public static class BackgroundPainter
         var horizon = height * 0.62f;
         if (scene is Scene.Room or Scene.Classroom)
         {
-            var wall = Palette.Lighten(Palette.FromName(name), 0.55f);
+            var wall = night ? Palette.Darken(Palette.FromName(name), 0.45f) : Palette.Lighten(Palette.FromName(name), 0.55f);
             using var wallPaint = ImageCanvas.Fill(wall);
             canvas.DrawRect(0, 0, width, height, wallPaint);
             DrawWindow(canvas, width * 0.5f, height * 0.3f, width * 0.55f, height * 0.2f, top, bottom, night);
@@ -59,6 +59,11 @@ public static class BackgroundPainter
             }
         }
         if (lower.Contains("rain") || lower.Contains("storm")) DrawRain(canvas, width, height, random);
+        if (lower.Contains("past") || lower.Contains("memory"))
+        {
+            using var sepia = ImageCanvas.Fill(new SKColor(0x8A, 0x60, 0x28, 90));
+            canvas.DrawRect(0, 0, width, height, sepia);
+        }
         if (withLabel) DrawNamePlate(canvas, name, width, height);
     }
 
@@ -87,13 +92,21 @@ public static class BackgroundPainter
         }
     }
 
+    /// <summary>The first rule whose word the name contains picks the scene; the order settles names like "lighthouse".</summary>
+    private static readonly (string[] Words, Scene Scene)[] SceneRules =
+    [
+        (["stairs", "archive", "inside"], Scene.Room),
+        (["yard", "park", "forest", "garden", "tree", "field", "hill"], Scene.Park),
+        (["sea", "beach", "river", "lake", "harbor", "harbour", "port", "lighthouse"], Scene.Sea),
+        (["room", "home", "house", "bed", "cafe", "shop", "lobby", "wardrobe", "hall"], Scene.Room),
+        (["school", "class", "office", "library"], Scene.Classroom),
+        (["street", "city", "town", "road", "station", "festival"], Scene.Street),
+    ];
+
     private static Scene PickScene(string lower, SeededRandom random)
     {
-        if (ContainsAny(lower, "room", "home", "house", "bed", "cafe", "shop", "lobby", "wardrobe", "hall", "stairs", "archive")) return Scene.Room;
-        if (ContainsAny(lower, "school", "class", "office", "library")) return Scene.Classroom;
-        if (ContainsAny(lower, "sea", "beach", "river", "lake", "harbor", "harbour", "port", "lighthouse")) return Scene.Sea;
-        if (ContainsAny(lower, "park", "forest", "garden", "tree", "field", "hill")) return Scene.Park;
-        if (ContainsAny(lower, "street", "city", "town", "road", "station", "festival")) return Scene.Street;
+        foreach (var (words, scene) in SceneRules)
+            if (ContainsAny(lower, words)) return scene;
         return (Scene)random.Next(0, 5);
     }
 

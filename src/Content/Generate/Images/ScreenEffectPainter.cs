@@ -18,7 +18,8 @@ public static class ScreenEffectPainter
         if (lower.Contains("rain")) DrawRain(canvas, random);
         else if (lower.Contains("snow")) DrawSnow(canvas, random);
         else if (lower.Contains("white") || lower.Contains("flash")) Fill(canvas, new SKColor(255, 255, 255, 230));
-        else if (lower.Contains("black") || lower.Contains("dark")) Fill(canvas, new SKColor(0, 0, 0, 235));
+        else if (lower.Contains("black")) Fill(canvas, new SKColor(0, 0, 0, 235));
+        else if (lower.Contains("dark")) Fill(canvas, new SKColor(0x08, 0x08, 0x20, 170));
         else if (lower.Contains("red") || lower.Contains("blood")) DrawVignette(canvas, new SKColor(0xC0, 0x10, 0x20));
         else if (lower.Contains("heart") || lower.Contains("love")) DrawHearts(canvas, random);
         else if (lower.Contains("sparkle") || lower.Contains("star")) DrawSparkles(canvas, random);
