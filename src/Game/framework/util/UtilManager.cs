@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
+using Quillmoth.Engine.Platform;
 
 namespace Quillmoth;
 
@@ -39,6 +40,9 @@ public sealed partial class UtilManager : SingletonObject<UtilManager>
     public Func<string> ClipboardReader { get; set; }
 
     public Action<string> ClipboardWriter { get; set; }
+
+    /// <summary>Saves a capture of the screen to the given PNG path; set by a host that can draw.</summary>
+    public Action<string>? ScreenCaptureWriter { get; set; }
 
     /// <summary>One short device vibration; desktops have none.</summary>
     public Action VibrationHandler { get; set; } = () => { };
@@ -100,6 +104,18 @@ public sealed partial class UtilManager : SingletonObject<UtilManager>
     public void Vibrator() => VibrationHandler();
 
     public void KillApp() => Engine.Scene.World.Current.RequestQuit();
+
+    /// <summary>Saves a screen capture named after the milliseconds of the current UTC time of day.</summary>
+    public void ScreenShot()
+    {
+        if (ScreenCaptureWriter == null)
+        {
+            SDebug.LogWarning("ScreenShot: this host cannot capture the screen.");
+            return;
+        }
+        long ms = (long)Clock.UtcNow.TimeOfDay.TotalMilliseconds;
+        ScreenCaptureWriter(AppPaths.PersistentDataPath + "/" + ms + ".png");
+    }
 
     /// <summary>A new random GUID as Base64 without "/".</summary>
     public string GetNewGuid() => Convert.ToBase64String(Guid.NewGuid().ToByteArray()).Replace("/", "");

@@ -47,6 +47,18 @@ public sealed class TimeTests : IDisposable
     }
 
     [Fact]
+    public void Screen_capture_is_named_after_the_milliseconds_of_the_utc_day()
+    {
+        Clock.UtcNowSource = () => new DateTimeOffset(2026, 3, 1, 1, 2, 3, 4, TimeSpan.Zero);
+        string? saved = null;
+        m_Util.ScreenCaptureWriter = path => saved = path;
+
+        m_Util.ScreenShot();
+
+        Assert.Equal(AppPaths.PersistentDataPath + "/3723004.png", saved);
+    }
+
+    [Fact]
     public void Epoch_rounds_to_the_nearest_millisecond()
     {
         var time = DateTime.UnixEpoch.AddTicks(15_000);
