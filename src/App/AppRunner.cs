@@ -63,7 +63,18 @@ public static class AppRunner
             }
         }
         if (script == null || options.Frames != null) host.Run(options.Frames);
-        if (options.ScreenshotPath is { } screenshot) host.SaveScreenshot(screenshot);
+        if (options.ScreenshotPath is { } screenshot)
+        {
+            try
+            {
+                host.SaveScreenshot(screenshot);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"error: {e.Message}");
+                return ScriptFailed;
+            }
+        }
         return 0;
     }
 }

@@ -31,6 +31,21 @@ public sealed class WindowedSmokeTests
         Assert.True(empty.Ink < 0.01f, $"{empty.Ink:P1} of the band above the greeting is not background");
     }
 
+    [XvfbFact]
+    public void A_script_drives_the_window_and_saves_screenshots_on_the_way()
+    {
+        var folder = AppProcess.TempFolder();
+        var before = Path.Combine(folder, "before.png");
+        var after = Path.Combine(folder, "after.png");
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, $"screenshot {before}\ntap-text Tap me\nuntil-text \"Taps: 1\" 10\nscreenshot {after}\n");
+
+        var result = AppProcess.Run(["--input", script, "--data-dir", Path.Combine(folder, "data")], "xvfb-run", XvfbArgs);
+
+        Assert.True(result.ExitCode == 0, result.Error);
+        Assert.NotEqual(File.ReadAllBytes(before), File.ReadAllBytes(after));
+    }
+
     /// <summary>The share of pixels unlike the demo background, and the count of near-white ones.</summary>
     private static (float Ink, int Bright) Region(ImageResult image, Vector2 centre, Vector2 size)
     {
