@@ -2,12 +2,26 @@ using System.Globalization;
 
 namespace Quillmoth.Engine.Platform;
 
-/// <summary>The device language and culture, derived from the process culture; replaceable by tests.</summary>
+/// <summary>
+/// The device language and culture, derived from the process culture. Tests replace them per thread, so
+/// tests running in parallel do not see each other's choices.
+/// </summary>
 public static class SystemLocale
 {
-    public static Func<CultureInfo> CultureSource { get; set; } = () => CultureInfo.CurrentUICulture;
+    [ThreadStatic] private static Func<CultureInfo>? t_CultureSource;
+    [ThreadStatic] private static SystemLanguage? t_LanguageOverride;
 
-    public static SystemLanguage? LanguageOverride { get; set; }
+    public static Func<CultureInfo> CultureSource
+    {
+        get => t_CultureSource ?? (() => CultureInfo.CurrentUICulture);
+        set => t_CultureSource = value;
+    }
+
+    public static SystemLanguage? LanguageOverride
+    {
+        get => t_LanguageOverride;
+        set => t_LanguageOverride = value;
+    }
 
     /// <summary>The English name of the current culture, e.g. "Filipino (Philippines)".</summary>
     public static string CultureEnglishName => CultureSource().EnglishName;
@@ -34,7 +48,7 @@ public static class SystemLocale
 
     public static void Reset()
     {
-        CultureSource = () => CultureInfo.CurrentUICulture;
-        LanguageOverride = null;
+        t_CultureSource = null;
+        t_LanguageOverride = null;
     }
 }
