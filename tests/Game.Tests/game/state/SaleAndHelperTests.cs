@@ -73,6 +73,15 @@ public class SaleAndHelperTests : GameStateTestBase
     }
 
     [Fact]
+    public void The_local_server_time_is_shifted_by_the_device_offset()
+    {
+        Now = 1_001_500;
+        Quillmoth.Engine.Platform.Clock.LocalZone = Zone(9);
+
+        Assert.Equal(1_001_500 + 32_400_000, ServerClock.GetLocalCurrentTime());
+    }
+
+    [Fact]
     public void A_time_window_not_yet_open()
     {
         Assert.True(UtilManagerExtension.IsYetInvalidTime(new UnixTimeData { STDT = Now + 1 }));
