@@ -26,7 +26,7 @@ public enum UIEase
 public abstract class UITweener : Component
 {
     private float m_Factor;
-    private float m_DelayLeft;
+    private float m_Waited;
     private bool m_Forward = true;
     private bool m_Started;
 
@@ -60,7 +60,7 @@ public abstract class UITweener : Component
         tween.Style = UITweenStyle.Once;
         tween.m_Factor = 0;
         tween.m_Forward = true;
-        tween.m_DelayLeft = tween.Delay;
+        tween.m_Waited = 0;
         tween.Enabled = true;
         return tween;
     }
@@ -72,7 +72,7 @@ public abstract class UITweener : Component
     public void Play(bool forward)
     {
         m_Forward = forward;
-        m_DelayLeft = Delay;
+        m_Waited = 0;
         m_Started = true;
         Enabled = true;
     }
@@ -81,7 +81,7 @@ public abstract class UITweener : Component
     public void ResetToBeginning()
     {
         m_Factor = m_Forward ? 0f : 1f;
-        m_DelayLeft = Delay;
+        m_Waited = 0;
         m_Started = true;
         Sample(m_Factor);
     }
@@ -99,7 +99,7 @@ public abstract class UITweener : Component
     {
         if (!m_Started)
         {
-            m_DelayLeft = Delay;
+            m_Waited = 0;
             m_Started = true;
         }
     }
@@ -107,11 +107,11 @@ public abstract class UITweener : Component
     protected internal override void Update()
     {
         float dt = IgnoreTimeScale ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime;
-        if (m_DelayLeft > 0)
+        if (m_Waited < Delay)
         {
-            m_DelayLeft -= dt;
-            if (m_DelayLeft > 0) return;
-            dt = -m_DelayLeft;
+            m_Waited += dt;
+            if (m_Waited < Delay) return;
+            dt = m_Waited - Delay;
         }
         float step = Duration > 0 ? dt / Duration : 1f;
         m_Factor += m_Forward ? step : -step;
