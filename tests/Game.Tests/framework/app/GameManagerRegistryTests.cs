@@ -108,6 +108,19 @@ public sealed class GameManagerRegistryTests
     }
 
     [Fact]
+    public void Dispose_follow_up_runs_on_the_first_disposal_only()
+    {
+        var layer = Open<LayerA>();
+        int followUps = 0;
+        layer.SetDisposeCallback(() => followUps++);
+
+        layer.DisposeObject();
+        layer.DisposeObject();
+
+        Assert.Equal(1, followUps);
+    }
+
+    [Fact]
     public void Addressing_a_closed_type_answers_nothing()
     {
         Assert.False(m_Fx.Shell.CheckResult<LayerA>(TestNotify.Refresh));
