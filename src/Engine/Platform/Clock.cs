@@ -1,11 +1,25 @@
 namespace Quillmoth.Engine.Platform;
 
-/// <summary>Wall clock and local time zone, replaceable by tests.</summary>
+/// <summary>
+/// Wall clock and local time zone. Tests replace them per thread, so tests running in parallel do not see
+/// each other's clocks; the game reads them on its main thread.
+/// </summary>
 public static class Clock
 {
-    public static Func<DateTimeOffset> UtcNowSource { get; set; } = () => DateTimeOffset.UtcNow;
+    [ThreadStatic] private static Func<DateTimeOffset>? t_UtcNowSource;
+    [ThreadStatic] private static TimeZoneInfo? t_LocalZone;
 
-    public static TimeZoneInfo LocalZone { get; set; } = TimeZoneInfo.Local;
+    public static Func<DateTimeOffset> UtcNowSource
+    {
+        get => t_UtcNowSource ?? (() => DateTimeOffset.UtcNow);
+        set => t_UtcNowSource = value;
+    }
+
+    public static TimeZoneInfo LocalZone
+    {
+        get => t_LocalZone ?? TimeZoneInfo.Local;
+        set => t_LocalZone = value;
+    }
 
     public static DateTimeOffset UtcNow => UtcNowSource();
 
@@ -16,7 +30,7 @@ public static class Clock
 
     public static void Reset()
     {
-        UtcNowSource = () => DateTimeOffset.UtcNow;
-        LocalZone = TimeZoneInfo.Local;
+        t_UtcNowSource = null;
+        t_LocalZone = null;
     }
 }
