@@ -10,10 +10,13 @@ public class AtlasTests
 
     private sealed record AtlasAsset(string TEXTURE, Dictionary<string, SpriteEntry> SPRITES);
 
+    private static IReadOnlyList<AtlasRequest> SampleAtlases() =>
+        AssetManifestReader.Read(Path.Combine(GeneratedFiles.RepositoryRoot(), "content", "assets.json")).Plan.Atlases;
+
     public static TheoryData<string> AtlasNames()
     {
         var data = new TheoryData<string>();
-        foreach (var atlas in DefaultAssetPlan.Atlases()) data.Add(atlas.Name);
+        foreach (var atlas in SampleAtlases()) data.Add(atlas.Name);
         return data;
     }
 
@@ -21,7 +24,7 @@ public class AtlasTests
     [MemberData(nameof(AtlasNames))]
     public void Every_sprite_lies_inside_the_page_without_overlap(string atlasName)
     {
-        var request = DefaultAssetPlan.Atlases().Single(a => a.Name == atlasName);
+        var request = SampleAtlases().Single(a => a.Name == atlasName);
         var names = request.Sprites.Concat(["unknown_sprite", "another one"]).ToList();
 
         var page = AtlasBuilder.Build(atlasName, names);
