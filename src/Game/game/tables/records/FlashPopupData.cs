@@ -26,5 +26,6 @@ public class FlashPopupData
     public string IMAGE_ATLAS = string.Empty;
     public string IMAGE_TEXTURE = string.Empty;
 
-    public int HeadItemCode => PACKAGE_ITEMS[0].ITEM_CODE;
+    /// <summary>Item code of the first package item; 0 for an offer without items.</summary>
+    public int HeadItemCode => PACKAGE_ITEMS.Count > 0 ? PACKAGE_ITEMS[0].ITEM_CODE : 0;
 }
