@@ -169,14 +169,14 @@ internal sealed partial class VersionCheck
                 if (p.Value.ValueKind != JsonValueKind.String) row.Error($"SCRIPT.{p.Name} must be a text");
                 if (p.Name != p.Name.ToUpperInvariant()) row.Error($"SCRIPT key \"{p.Name}\" must be an upper-case language name");
             }
-            var interfaceText = isLocal || SpecNames.InSharedRange(code) || SpecNames.RequiredServerTexts.Contains(code);
-            var needed = interfaceText ? SpecNames.Languages : SpecNames.Languages[..2];
+            var interfaceText = isLocal || ContentRules.InSharedRange(code) || ContentRules.RequiredServerTexts.Contains(code);
+            var needed = interfaceText ? ContentRules.Languages : ContentRules.Languages[..2];
             foreach (var lang in needed)
                 if (script.Str(lang).Length == 0)
                     row.Error($"has no {lang} text" + (interfaceText ? " (interface texts are complete in Korean, English, Spanish and Portuguese)" : ""));
-            var placeholders = isLocal ? SpecNames.LocalPlaceholders : SpecNames.ServerPlaceholders;
+            var placeholders = isLocal ? ContentRules.LocalPlaceholders : ContentRules.ServerPlaceholders;
             if (placeholders.TryGetValue(code, out var ph))
-                foreach (var lang in SpecNames.Languages)
+                foreach (var lang in ContentRules.Languages)
                 {
                     var t = script.Str(lang);
                     if (t.Length == 0) continue;
@@ -260,7 +260,7 @@ internal sealed partial class VersionCheck
 
     private void ShopSprite(JsonRow row, string sprite, string field)
     {
-        foreach (var lang in SpecNames.ShopLanguages) Sprite(row, $"Shop_{lang}", sprite, field);
+        foreach (var lang in ContentRules.ShopLanguages) Sprite(row, $"Shop_{lang}", sprite, field);
     }
 
     private static bool IsStoryCharacter(int c) => c is >= 2 and <= 6;

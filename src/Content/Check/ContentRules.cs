@@ -1,13 +1,13 @@
 namespace Quillmoth.Content.Check;
 
 /// <summary>
-/// What the specification fixes about the content: the UI text ranges that names must stay clear of, the text
-/// codes the screens read, the enumerations of the tables and the story layers, and the sprite names the
-/// screens ask the atlases for.
+/// What the game expects of its content: the UI text ranges that names must stay clear of, the text codes the
+/// screens read, the enumerations of the tables and the story layers, and the sprite names the screens ask the
+/// atlases for.
 /// </summary>
-internal static class SpecNames
+internal static class ContentRules
 {
-    /// <summary>Downloaded UI text codes (backend-contract.md); item codes, shop rows, episodes and characters must avoid them.</summary>
+    /// <summary>Downloaded UI text codes (the backend's contract); item codes, shop rows, episodes and characters must avoid them.</summary>
     public static readonly (int From, int To)[] SharedTextRanges =
     [
         (500, 506), (767, 767), (999, 999), (1000, 1111), (1211, 1211), (1500, 1523), (1576, 1576), (1610, 1611),
@@ -16,7 +16,7 @@ internal static class SpecNames
 
     public static bool InSharedRange(int code) => SharedTextRanges.Any(r => code >= r.From && code <= r.To);
 
-    /// <summary>Downloaded text codes the Parts read by number.</summary>
+    /// <summary>Downloaded text codes the screens read by number.</summary>
     public static readonly int[] RequiredServerTexts =
     [
         500, 501, 502, 503, 504, 505, 506, 767, 999, 1000, 1011, 1015, 1022, 1025, 1026, 1027, 1029, 1032, 1036, 1037,
@@ -28,7 +28,7 @@ internal static class SpecNames
         7033, 7034, 7035, 7036, 7500, 7501, 7502, 7503, 7504, 7505, 10053, 10054, 10059, 10062, 999999,
     ];
 
-    /// <summary>Built-in text codes the Parts read by number.</summary>
+    /// <summary>Built-in text codes the screens read by number.</summary>
     public static readonly int[] RequiredLocalTexts = [999, 1000, 1035, 8000, 8001, 10000, 10003, 10018, 10025, 10027, 10031, 10032, 10060];
 
     /// <summary>Texts that must hold a placeholder: code → the placeholders.</summary>
@@ -57,7 +57,7 @@ internal static class SpecNames
 
     public static readonly string[] ShopLanguages = ["Korean", "English", "Spanish", "Portuguese"];
 
-    /// <summary>Common32 sprites the Parts name (Parts 3.121, 4.105, 4.108, 5.104, 5.122, 5.124, 6.111).</summary>
+    /// <summary>Common32 sprites the screens name.</summary>
     public static readonly string[] CommonSprites =
     [
         "bt_blue", "bt_purple", "bt_gold", "bt_gray", "log_box_1", "log_box_2", "episode_start_normal_line", "episode_jem",

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using static Quillmoth.Content.Check.JsonRow;
-using static Quillmoth.Content.Check.SpecNames;
+using static Quillmoth.Content.Check.ContentRules;
 
 namespace Quillmoth.Content.Check;
 

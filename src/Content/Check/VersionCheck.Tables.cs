@@ -1,6 +1,6 @@
 using System.Globalization;
 using static Quillmoth.Content.Check.JsonRow;
-using static Quillmoth.Content.Check.SpecNames;
+using static Quillmoth.Content.Check.ContentRules;
 
 namespace Quillmoth.Content.Check;
 
