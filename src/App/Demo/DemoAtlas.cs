@@ -11,7 +11,7 @@ public static class DemoAtlas
 {
     public const int Cell = 32;
 
-    /// <summary>Cells sit this far apart, so filtering at a sprite's edge never reads its neighbour.</summary>
+    /// <summary>Each cell has a one-pixel border repeating its edge, so filtering at a sprite's edge reads no neighbour.</summary>
     private const int Stride = Cell + 2;
 
     public static AtlasAsset Create()
@@ -23,10 +23,10 @@ public static class DemoAtlas
         Paint(texture, 3, (_, _) => 0xFFFFFFFF);
         return new AtlasAsset("DemoAtlas", "DemoAtlas.png", texture,
         [
-            new AtlasSprite("gem", 0, 0, Cell, Cell, 0, 0, 0, 0),
-            new AtlasSprite("diamond", Stride, 0, Cell, Cell, 0, 0, 0, 0),
-            new AtlasSprite("frame", Stride * 2, 0, Cell, Cell, 6, 6, 6, 6),
-            new AtlasSprite("white", Stride * 3, 0, Cell, Cell, 0, 0, 0, 0),
+            new AtlasSprite("gem", 1, 0, Cell, Cell, 0, 0, 0, 0),
+            new AtlasSprite("diamond", Stride + 1, 0, Cell, Cell, 0, 0, 0, 0),
+            new AtlasSprite("frame", Stride * 2 + 1, 0, Cell, Cell, 6, 6, 6, 6),
+            new AtlasSprite("white", Stride * 3 + 1, 0, Cell, Cell, 0, 0, 0, 0),
         ]);
     }
 
@@ -39,10 +39,10 @@ public static class DemoAtlas
     private static void Paint(Texture2D texture, int cell, Func<int, int, uint> shade)
     {
         for (int y = 0; y < Cell; y++)
-        for (int x = 0; x < Cell; x++)
+        for (int x = -1; x <= Cell; x++)
         {
-            uint rgba = shade(x, y);
-            texture.SetPixel(cell * Stride + x, y, (byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+            uint rgba = shade(Math.Clamp(x, 0, Cell - 1), y);
+            texture.SetPixel(cell * Stride + 1 + x, y, (byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
         }
         texture.Apply();
     }
