@@ -188,6 +188,13 @@ public sealed class World
         TearDown(target);
     }
 
+    /// <summary>Removes the component from its object now.</summary>
+    public void DestroyImmediate(Component? target)
+    {
+        if (target == null || target.GameObject.IsDestructionDone) return;
+        if (m_PendingComponentDestroys.Remove(target) || !target.IsDestroyed) TearDown(target);
+    }
+
     /// <summary>Destroys every root object not marked to survive scene loads.</summary>
     public void LoadScene()
     {

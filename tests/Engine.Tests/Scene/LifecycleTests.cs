@@ -117,6 +117,22 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Component_destroyed_at_once_or_at_frame_end()
+    {
+        var o = new SceneObject("a");
+        var later = Add(o, "later");
+        var now = Add(o, "now");
+        Recorder.Log.Clear();
+        m_World.Destroy(later);
+        m_World.DestroyImmediate(now);
+        Assert.Equal(["now.OnDisable", "now.OnDestroy"], Recorder.Log);
+        Assert.Null(o.GetComponent<Recorder>());
+        m_World.Step(1 / 60f);
+        Assert.Equal(["now.OnDisable", "now.OnDestroy", "later.OnDisable", "later.OnDestroy"], Recorder.Log);
+        Assert.Empty(o.Components);
+    }
+
+    [Fact]
     public void Objects_created_and_destroyed_during_update_are_safe()
     {
         var spawner = new SceneObject("spawner");

@@ -131,7 +131,7 @@ public sealed partial class GameManager
     public void DestroySLayer(SLayer layer)
     {
         layer.DisposeObject();
-        World.Destroy(layer);
+        World.DestroyImmediate(layer);
     }
 
     private SLayer? Open<T>(string templatePath, Transform? parent) where T : SLayer
