@@ -335,6 +335,8 @@ internal sealed partial class VersionCheck
     {
         var r = offer.Row;
         if (rows.Count == 0) { r.Error($"offers choice GROUP_CODE {N(offer.Group)}, which has no rows in Scripts/SELECT"); return; }
+        if (r.Int("ESCAPE") != 0)
+            r.Error("a choice step must not carry an ESCAPE: the engine does not move past an escape step, so no option could be entered");
         if (offer.Branch != 0)
             r.Error("offers a choice from inside a branch (SELECT_TYPE is not 0): taking an option then jumps to the next trunk step; offer choices on trunk steps");
         if (r.Obj("BG").Num("DURATION") == -1 || r.Obj("SCREEN_EFFECT").Num("DURATION") == -1 || r.Obj("CHARACTER").Num("DURATION") == -1

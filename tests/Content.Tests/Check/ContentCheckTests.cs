@@ -123,6 +123,14 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
+    public void AnEscapeOnAChoiceStepIsRefused()
+    {
+        Fixture();
+        Edit(Scripts + "Story/EP_CRITICAL_0301.json", steps => Step(steps, 7)["ESCAPE"] = 2);
+        AssertFinding(Check(), Scripts + "Story/EP_CRITICAL_0301.json", "step INDEX 7", "must not carry an ESCAPE");
+    }
+
+    [Fact]
     public void ALabelOnTheTrunkIsRefused()
     {
         Fixture();
