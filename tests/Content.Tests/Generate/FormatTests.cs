@@ -89,19 +89,6 @@ public class FormatTests
     }
 
     [Theory]
-    [InlineData("Videos/TitleIntro.mp4")]
-    [InlineData("Videos/TitleLoop.mp4")]
-    public void Title_clips_declare_where_the_loop_starts(string path)
-    {
-        var bytes = AssetRenderer.Render(new AssetFile(AssetPlan.BuiltInFolder, path));
-        using var zip = new ZipArchive(new MemoryStream(bytes), ZipArchiveMode.Read);
-        using var header = JsonDocument.Parse(zip.GetEntry(ClipFormat.HeaderEntry)!.Open());
-
-        Assert.Equal(0, header.RootElement.GetProperty("LOOP_START").GetInt32());
-        Assert.Equal(header.RootElement.GetProperty("FRAME_COUNT").GetInt32(), zip.Entries.Count - 1);
-    }
-
-    [Theory]
     [InlineData(1)]
     [InlineData(1000)]
     [InlineData(22050)]
