@@ -57,6 +57,20 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void A_panel_added_above_existing_widgets_takes_them_over()
+    {
+        var ui = new UIScene();
+        var popup = ui.Add("Popup");
+        Sprite(ui, "Late", popup);
+        Sprite(ui, "Root", depth: 10);
+        Assert.Equal(["Late", "Root"], Order(ui));
+
+        popup.AddComponent<UIPanel>().Depth = 1;
+
+        Assert.Equal(["Root", "Late"], Order(ui));
+    }
+
+    [Fact]
     public void Panel_ties_go_to_the_panel_enabled_first()
     {
         var ui = new UIScene();

@@ -137,4 +137,22 @@ public class TapDeliveryTests
         Assert.Equal(1, clicks);
         Assert.Equal(button.DisabledColor.R, sprite.Color.R);
     }
+
+    [Fact]
+    public void Dragging_out_of_a_pressed_button_restores_its_colour_and_releasing_outside_does_not_click()
+    {
+        var ui = new UIScene();
+        var sprite = ui.AddWidget<UIWidget>("Button");
+        sprite.AddComponent<UICollider>().FitToWidget = true;
+        var button = sprite.AddComponent<UIButton>();
+        int clicks = 0;
+        button.AddOnClick(() => clicks++);
+
+        ui.Touch(true, Vector2.Zero);
+        ui.Touch(true, new Vector2(300, 0));
+        Assert.Equal(1f, sprite.Color.R);
+        ui.Touch(false, new Vector2(300, 0));
+
+        Assert.Equal(0, clicks);
+    }
 }

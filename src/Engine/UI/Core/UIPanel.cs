@@ -20,7 +20,8 @@ public enum UIClipping
 public sealed class UIPanel : Component
 {
     private int m_Depth;
-    private int m_ParentStamp = -1;
+    private UISystem? m_System;
+    private long m_ParentStamp = -1;
     private UIPanel? m_Parent;
 
     public int Depth
@@ -30,7 +31,7 @@ public sealed class UIPanel : Component
         {
             if (m_Depth == value) return;
             m_Depth = value;
-            if (IsActiveAndEnabled) UISystem.For(World).OrderVersion++;
+            if (IsActiveAndEnabled) Ui.OrderVersion++;
         }
     }
 
@@ -59,7 +60,7 @@ public sealed class UIPanel : Component
     {
         get
         {
-            int stamp = World.HierarchyVersion;
+            long stamp = Ui.PanelStamp;
             if (m_ParentStamp != stamp)
             {
                 m_Parent = GameObject.Parent?.GetComponentInParent<UIPanel>();
@@ -101,11 +102,19 @@ public sealed class UIPanel : Component
         return true;
     }
 
+    internal UISystem Ui => m_System ??= UISystem.For(World);
+
     protected internal override void OnEnable()
     {
-        ActivationOrder = UISystem.For(World).NextActivation();
-        UISystem.Add(UISystem.For(World).Panels, this, World);
+        var system = Ui;
+        ActivationOrder = system.NextActivation();
+        system.PanelVersion++;
+        UISystem.Add(system.Panels, this, World);
     }
 
-    protected internal override void OnDisable() => UISystem.Remove(UISystem.For(World).Panels, this, World);
+    protected internal override void OnDisable()
+    {
+        Ui.PanelVersion++;
+        UISystem.Remove(Ui.Panels, this, World);
+    }
 }

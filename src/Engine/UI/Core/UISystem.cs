@@ -45,6 +45,12 @@ public sealed class UISystem
     /// <summary>Bumped when membership or depths change; the draw order is recomputed then.</summary>
     internal int OrderVersion { get; set; }
 
+    /// <summary>Bumped when a panel is enabled or disabled, so cached panel lookups are redone.</summary>
+    internal int PanelVersion { get; set; }
+
+    /// <summary>Changes whenever the nearest panel of any object may have changed.</summary>
+    internal long PanelStamp => ((long)World.HierarchyVersion << 32) | (uint)PanelVersion;
+
     internal long NextActivation() => ++m_NextActivation;
 
     internal static void Add<T>(List<T> list, T item, World world) where T : class

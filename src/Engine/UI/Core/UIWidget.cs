@@ -17,7 +17,8 @@ public class UIWidget : Component
     private Color m_Color = Color.White;
     private int m_Depth;
     private bool m_GeometryDirty = true;
-    private int m_PanelStamp = -1;
+    private UISystem? m_System;
+    private long m_PanelStamp = -1;
     private UIPanel? m_Panel;
     private UIAnchor? m_Anchor;
 
@@ -28,7 +29,7 @@ public class UIWidget : Component
         {
             if (m_Depth == value) return;
             m_Depth = value;
-            if (IsActiveAndEnabled) UISystem.For(World).OrderVersion++;
+            if (IsActiveAndEnabled) Ui.OrderVersion++;
         }
     }
 
@@ -119,7 +120,7 @@ public class UIWidget : Component
     {
         get
         {
-            int stamp = World.HierarchyVersion;
+            long stamp = Ui.PanelStamp;
             if (m_PanelStamp != stamp)
             {
                 m_Panel = GameObject.GetComponentInParent<UIPanel>();
@@ -214,14 +215,16 @@ public class UIWidget : Component
     {
     }
 
+    internal UISystem Ui => m_System ??= UISystem.For(World);
+
     protected internal override void OnEnable()
     {
-        ActivationOrder = UISystem.For(World).NextActivation();
-        UISystem.Add(UISystem.For(World).Widgets, this, World);
+        ActivationOrder = Ui.NextActivation();
+        UISystem.Add(Ui.Widgets, this, World);
         if (m_Anchor != null) UpdateAnchors();
     }
 
-    protected internal override void OnDisable() => UISystem.Remove(UISystem.For(World).Widgets, this, World);
+    protected internal override void OnDisable() => UISystem.Remove(Ui.Widgets, this, World);
 
     protected void SetIfChanged(ref float field, float value)
     {

@@ -13,7 +13,8 @@ internal sealed class UIDrawOrder
 {
     private readonly UISystem m_System;
     private readonly List<UIWidget> m_Sorted = new();
-    private int m_OrderVersion = -1, m_HierarchyVersion = -1;
+    private int m_OrderVersion = -1;
+    private long m_PanelStamp = -1;
 
     public UIDrawOrder(UISystem system) => m_System = system;
 
@@ -32,10 +33,10 @@ internal sealed class UIDrawOrder
 
     public void Ensure()
     {
-        int hierarchy = m_System.World.HierarchyVersion;
-        if (m_OrderVersion == m_System.OrderVersion && m_HierarchyVersion == hierarchy) return;
+        long stamp = m_System.PanelStamp;
+        if (m_OrderVersion == m_System.OrderVersion && m_PanelStamp == stamp) return;
         m_OrderVersion = m_System.OrderVersion;
-        m_HierarchyVersion = hierarchy;
+        m_PanelStamp = stamp;
 
         m_Sorted.Clear();
         foreach (var w in m_System.Widgets)
