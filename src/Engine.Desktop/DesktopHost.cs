@@ -29,11 +29,14 @@ public sealed class DesktopHost : GameHost
     public static DesktopHost Open(string title, Action<string>? warn = null)
     {
         warn ??= message => Console.Error.WriteLine("warning: " + message);
+        // raylib's X11 window crashes instead of failing when there is no display to connect to.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("The window could not be opened: DISPLAY is not set.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = Letterbox.InitialWindow(PreferredHeight, 0);
         Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         var fitted = Letterbox.InitialWindow(PreferredHeight, Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()));
         if (fitted != (width, height)) Raylib.SetWindowSize(fitted.Width, fitted.Height);
         Raylib.SetWindowMinSize(180, 320);

@@ -10,7 +10,7 @@ internal static class AppProcess
 
     public static string AppPath => typeof(AppOptions).Assembly.Location;
 
-    public static Result Run(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
+    public static Result Run(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, IEnumerable<string>? unsetVariables = null)
     {
         var info = new ProcessStartInfo(wrapper ?? "dotnet")
         {
@@ -18,6 +18,7 @@ internal static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var name in unsetVariables ?? []) info.Environment.Remove(name);
         foreach (var a in wrapperArgs ?? []) info.ArgumentList.Add(a);
         if (wrapper != null) info.ArgumentList.Add("dotnet");
         info.ArgumentList.Add(AppPath);

@@ -1,6 +1,6 @@
 namespace Quillmoth.Tests;
 
-public sealed class HeadlessScriptTests
+public sealed class CommandLineTests
 {
     private readonly string m_Folder = AppProcess.TempFolder();
 
@@ -37,6 +37,14 @@ public sealed class HeadlessScriptTests
         var result = RunScript(script);
         Assert.Equal(1, result.ExitCode);
         Assert.Contains(message, result.Error);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_fails_with_advice_instead_of_crashing()
+    {
+        var result = AppProcess.Run(["--frames", "3", "--data-dir", Path.Combine(m_Folder, "data")], unsetVariables: ["DISPLAY", "WAYLAND_DISPLAY"]);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("The window could not be opened: DISPLAY is not set. Use --headless", result.Error);
     }
 
     [Fact]
