@@ -215,7 +215,17 @@ internal sealed partial class VersionCheck
         if (Broken("STRING_SERVER")) return;
         if (code == 0) { row.Error($"{field} is 0; it must name a text of STRING_SERVER"); return; }
         if (!m_ServerTexts.ContainsKey(code)) row.Error($"{field} {N(code)} is not a text of STRING_SERVER");
+        else if (NameOf(code) is { } name) row.Error($"{field} {N(code)} is the name text of {name}; give the line a code of its own");
     }
+
+    /// <summary>What a name code names (item, shop row, episode, mission, character), or none.</summary>
+    private string? NameOf(int code) =>
+        m_Items.ContainsKey(code) ? $"item {N(code)}"
+        : m_Shop.ContainsKey(code) ? $"shop row {N(code)}"
+        : m_Directions.ContainsKey(code) ? $"episode {N(code)}"
+        : m_Missions.ContainsKey(code) ? $"mission {N(code)}"
+        : code is >= 2 and <= 6 ? $"character {N(code)}"
+        : null;
 
     private void NameText(JsonRow row, int code, string what)
     {

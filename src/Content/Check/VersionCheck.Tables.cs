@@ -282,7 +282,7 @@ internal sealed partial class VersionCheck
             Asset(r, "illust", image, "REPLAY IMAGE_NAME");
             Asset(r, "illust", image + "_CLOSE", "REPLAY IMAGE_NAME");
             Direction(r, rep.Int("DIRECTION_INDEX"), "REPLAY DIRECTION_INDEX");
-            Text(r, rep.Int("TITLE_INDEX"), "REPLAY TITLE_INDEX");
+            NameText(r, rep.Int("TITLE_INDEX"), "REPLAY TITLE_INDEX");
             Text(r, rep.Int("EXPLANATION_INDEX"), "REPLAY EXPLANATION_INDEX");
             if (rep.Int("TITLE_INDEX") != code) r.Error("REPLAY TITLE_INDEX must be the ITEM_CODE (the backend contract's rule)");
             var rt = rep.Int("REPLAY_TYPE");
