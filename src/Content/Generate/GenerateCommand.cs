@@ -25,8 +25,9 @@ public static class GenerateCommand
 
         var result = SampleArtGenerator.Generate(manifest, outDir, new ConsoleWarnings());
         foreach (var line in result.Skipped) Console.Error.WriteLine("skipped " + line);
+        foreach (var line in result.Failed) Console.Error.WriteLine("failed " + line);
         Console.WriteLine($"{result.FileCount} files ({result.UnchangedCount} unchanged) from {manifest ?? "the default list"} into {outDir} in {result.Elapsed.TotalSeconds:F1} s");
-        return 0;
+        return result.Succeeded ? 0 : 1;
     }
 
     private static int Usage()

@@ -7,8 +7,9 @@ namespace Quillmoth.Content.Generate;
 
 /// <summary>
 /// Writes the generated sample art, sound and clips: OUT/&lt;bundle&gt;/&lt;asset name&gt; for every bundle entry,
-/// OUT/builtin/&lt;path&gt; for the built-in assets and OUT/v2/&lt;bundle&gt;/&lt;asset name&gt; for what version 2 adds. Output depends only on the names, so a second run writes the same
-/// bytes; files that already hold them are left untouched. Files are produced in parallel.
+/// OUT/builtin/&lt;path&gt; for the built-in assets and OUT/v2/&lt;bundle&gt;/&lt;asset name&gt; for what version 2
+/// adds. Output depends only on the names, so a second run writes the same bytes; files that already hold them
+/// are left untouched. Files are produced in parallel; one that fails is reported and the others are still written.
 /// </summary>
 public static partial class SampleArtGenerator
 {
@@ -56,21 +57,30 @@ public static partial class SampleArtGenerator
         // The slowest kinds start first so that none of them is left running alone at the end.
         var ordered = jobs.OrderBy(j => CostRank(j.Path)).ToList();
         var unchanged = 0;
+        var failed = new List<string>();
         var gate = new object();
         // One job at a time per worker: the jobs differ too much in cost for chunks to balance.
         var partitioner = System.Collections.Concurrent.Partitioner.Create(ordered, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
         Parallel.ForEach(partitioner, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
         {
-            var target = SafeAssetPath.Combine(outDir, job.Folder, job.Path);
-            var written = WriteIfChanged(target, job.Produce());
-            lock (gate)
+            var name = $"{job.Folder}/{job.Path}";
+            try
             {
-                if (!written) unchanged++;
-                progress?.Report($"{job.Folder}/{job.Path}");
+                var written = WriteIfChanged(SafeAssetPath.Combine(outDir, job.Folder, job.Path), job.Produce());
+                lock (gate)
+                {
+                    if (!written) unchanged++;
+                    progress?.Report(name);
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                lock (gate) failed.Add($"{name}: {e.Message}");
             }
         });
         skipped.Sort(StringComparer.Ordinal);
-        return new GenerationResult(jobs.Count, unchanged, skipped, clock.Elapsed);
+        failed.Sort(StringComparer.Ordinal);
+        return new GenerationResult(jobs.Count - failed.Count, unchanged, skipped, failed, clock.Elapsed);
     }
 
     private static int CostRank(string path) => Path.GetExtension(path).ToLowerInvariant() switch

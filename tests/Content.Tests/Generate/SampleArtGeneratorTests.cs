@@ -128,6 +128,22 @@ public sealed class SampleArtGeneratorTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_cannot_be_written_is_reported_and_the_others_are_written()
+    {
+        var output = Path.Combine(_root, "out");
+        Directory.CreateDirectory(output);
+        File.WriteAllText(Path.Combine(output, "bg"), "a file where the bundle folder should be");
+        var plan = new AssetPlan([new AssetFile("bg", "Textures/BG/BG_Cafe_Day.png"), new AssetFile("sfx", "Sounds/SFX/CONFIRM.wav")], []);
+
+        var result = SampleArtGenerator.Generate(plan, output);
+
+        Assert.False(result.Succeeded);
+        Assert.StartsWith("bg/Textures/BG/BG_Cafe_Day.png: ", Assert.Single(result.Failed));
+        Assert.Equal(1, result.FileCount);
+        Assert.True(File.Exists(Path.Combine(output, "sfx", "Sounds", "SFX", "CONFIRM.wav")));
+    }
+
+    [Fact]
     public void The_sample_manifest_names_every_asset_of_its_bundles()
     {
         var path = Path.Combine(GeneratedFiles.RepositoryRoot(), "content", "assets.json");
