@@ -50,7 +50,6 @@ public abstract class GameHost : IDisposable
         World.Input.SetPointer(pointer.Down, pointer.Position);
         World.Step(seconds);
         Audio.Update(seconds);
-        DrawList.Clear();
         UIDrawListBuilder.Build(World, DrawList);
         Present(DrawList);
         FramesRun++;
