@@ -144,6 +144,8 @@ public sealed class TextLayout
     private void Place(MarkupText text, in TextLayoutOptions o, LineMetrics metrics, float blockWidth)
     {
         float thickness = Math.Max(1f, FontSize / 14f);
+        int rasterSize = o.RasterScale > 0 ? Math.Max(1, (int)MathF.Round(FontSize * o.RasterScale)) : FontSize;
+        float toUnits = (float)FontSize / rasterSize;
         for (int li = 0; li < Lines.Count; li++)
         {
             var line = Lines[li];
@@ -161,8 +163,13 @@ public sealed class TextLayout
                 int c = m_Codepoints[k];
                 if (c == '\n') continue;
                 var style = text.Styles[m_CharIndex[k]];
-                var glyph = o.Font.GetGlyph(c, FontSize);
-                if (glyph.HasBitmap) Glyphs.Add(new PlacedGlyph(m_CharIndex[k], c, x, line.Baseline, glyph, style));
+                var glyph = o.Font.GetGlyph(c, rasterSize);
+                if (glyph.HasBitmap)
+                {
+                    if (rasterSize != FontSize)
+                        glyph = glyph with { OffsetX = glyph.OffsetX * toUnits, OffsetY = glyph.OffsetY * toUnits, Width = glyph.Width * toUnits, Height = glyph.Height * toUnits };
+                    Glyphs.Add(new PlacedGlyph(m_CharIndex[k], c, x, line.Baseline, glyph, style));
+                }
                 bool barred = style.Underline || style.Strike;
                 if (barStyle is { } open && (!barred || open != style))
                 {

@@ -23,6 +23,23 @@ public class FontTests
     }
 
     [HangulFontFact]
+    public void Rasterising_at_twice_the_window_scale_keeps_the_layout_and_doubles_the_bitmap_resolution()
+    {
+        var font = new Font([FontFace.Load(HangulFontFactAttribute.Path)!]);
+        var text = MarkupParser.Parse("한글 글자가 여러 줄로 나뉩니다 wrapped words", Quillmoth.Engine.Core.Color.White);
+        var options = new TextLayoutOptions(font, 24, 150);
+
+        var normal = TextLayout.Build(text, options);
+        var sharp = TextLayout.Build(text, options with { RasterScale = 2 });
+
+        Assert.Equal(normal.Lines, sharp.Lines);
+        Assert.Equal(normal.Size, sharp.Size);
+        var (a, b) = (normal.Glyphs[0].Glyph, sharp.Glyphs[0].Glyph);
+        Assert.Equal(a.Height, b.Height, 0);
+        Assert.Equal(2 * a.Uv.Height, b.Uv.Height, 2);
+    }
+
+    [HangulFontFact]
     public void The_locator_finds_a_hangul_font_without_warning()
     {
         var warnings = new List<string>();

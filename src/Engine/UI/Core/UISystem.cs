@@ -51,7 +51,19 @@ public sealed class UISystem
     /// <summary>Changes whenever the nearest panel of any object may have changed.</summary>
     internal long PanelStamp => ((long)World.HierarchyVersion << 32) | (uint)PanelVersion;
 
+    /// <summary>Window pixels per UI unit at the last draw; labels rasterise their glyphs at that scale.</summary>
+    internal float RasterScale { get; private set; } = 1f;
+
     internal long NextActivation() => ++m_NextActivation;
+
+    /// <summary>Takes the new pixel scale; labels lay out again when it changed.</summary>
+    internal void UpdateRasterScale(float scale)
+    {
+        if (scale <= 0 || MathF.Abs(scale - RasterScale) < 0.01f) return;
+        RasterScale = scale;
+        foreach (var w in Widgets)
+            if (w is UILabel) w.MarkAsChanged();
+    }
 
     internal static void Add<T>(List<T> list, T item, World world) where T : class
     {

@@ -10,8 +10,9 @@ namespace Quillmoth.Engine.UI;
 /// </summary>
 public readonly struct UIView
 {
-    public UIView(Matrix3x2 uiToScreen, Vector2 screenSize)
+    public UIView(Matrix3x2 uiToScreen, Vector2 screenSize, float pixelScale = 1)
     {
+        PixelScale = pixelScale;
         UIToScreenMatrix = uiToScreen;
         Matrix3x2.Invert(uiToScreen, out var inverse);
         ScreenToUIMatrix = inverse;
@@ -23,6 +24,9 @@ public readonly struct UIView
     public Matrix3x2 ScreenToUIMatrix { get; }
 
     public Vector2 ScreenSize { get; }
+
+    /// <summary>Window pixels per UI unit vertically from the root alone (the camera zoom left out).</summary>
+    public float PixelScale { get; }
 
     public Rect ScreenRect => new(0, 0, ScreenSize.X, ScreenSize.Y);
 
@@ -46,7 +50,7 @@ public readonly struct UIView
               * Matrix3x2.CreateRotation(-rotation)
               * Matrix3x2.CreateScale(scale.X / size, -scale.Y / size)
               * Matrix3x2.CreateTranslation(screen / 2);
-        return new UIView(m, screen);
+        return new UIView(m, screen, scale.Y);
     }
 
     public Vector2 UIToScreen(Vector2 ui) => Vector2.Transform(ui, UIToScreenMatrix);

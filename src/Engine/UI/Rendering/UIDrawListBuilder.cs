@@ -18,6 +18,7 @@ public static class UIDrawListBuilder
         list.Clear();
         var system = UISystem.For(world);
         var view = UIView.For(world);
+        system.UpdateRasterScale(view.PixelScale);
         var frames = system.PanelFrames;
         frames.Clear();
         var screen = view.ScreenRect;

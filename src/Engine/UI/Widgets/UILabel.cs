@@ -205,7 +205,7 @@ public sealed class UILabel : UIWidget
             _ => Pivot.X < 0.25f ? TextAlignment.Left : Pivot.X > 0.75f ? TextAlignment.Right : TextAlignment.Center,
         };
         bool wraps = m_Overflow != UILabelOverflow.ResizeFreely;
-        var options = new TextLayoutOptions(font, m_FontSize, wraps ? Width : 0, m_SpacingX, m_SpacingY, alignment, m_MaxLineCount);
+        var options = new TextLayoutOptions(font, m_FontSize, wraps ? Width : 0, m_SpacingX, m_SpacingY, alignment, m_MaxLineCount, Ui.RasterScale);
 
         switch (m_Overflow)
         {
