@@ -21,6 +21,7 @@ public sealed class UIScrollView : Component, IUIPressHandler, IUIDragHandler
 {
     private Vector2 m_Velocity;
     private bool m_Pressed;
+    private bool m_Settling;
 
     public UIScrollMovement Movement { get; set; } = UIScrollMovement.Vertical;
 
@@ -55,9 +56,11 @@ public sealed class UIScrollView : Component, IUIPressHandler, IUIDragHandler
             foreach (var w in GetComponentsInChildren<UIWidget>())
             {
                 if (w.GameObject == GameObject || !w.IsActiveAndEnabled) continue;
-                foreach (var corner in w.WorldCorners)
+                var r = w.LocalRect;
+                var m = w.Transform.WorldMatrix * toLocal;
+                for (int i = 0; i < 4; i++)
                 {
-                    var p = Vector2.Transform(corner, toLocal);
+                    var p = Vector2.Transform(new Vector2(i % 2 == 0 ? r.X : r.XMax, i < 2 ? r.Y : r.YMax), m);
                     if (!any) { x0 = x1 = p.X; y0 = y1 = p.Y; any = true; }
                     x0 = Math.Min(x0, p.X); x1 = Math.Max(x1, p.X);
                     y0 = Math.Min(y0, p.Y); y1 = Math.Max(y1, p.Y);
@@ -111,6 +114,7 @@ public sealed class UIScrollView : Component, IUIPressHandler, IUIDragHandler
     internal void Press(bool pressed)
     {
         m_Pressed = pressed;
+        m_Settling = !pressed;
         if (pressed) m_Velocity = Vector2.Zero;
     }
 
@@ -124,7 +128,11 @@ public sealed class UIScrollView : Component, IUIPressHandler, IUIDragHandler
         m_Velocity = Vector2.Lerp(m_Velocity, delta / dt, 0.5f);
     }
 
-    internal void EndDrag() => IsDragging = false;
+    internal void EndDrag()
+    {
+        IsDragging = false;
+        m_Settling = true;
+    }
 
     void IUIPressHandler.OnPress(bool pressed) => Press(pressed);
 
@@ -134,11 +142,13 @@ public sealed class UIScrollView : Component, IUIPressHandler, IUIDragHandler
 
     void IUIDragHandler.OnDragEnd() => EndDrag();
 
+    /// <summary>Runs momentum and the spring back only after a release, until the content rests.</summary>
     protected internal override void LateUpdate()
     {
-        if (m_Pressed) return;
+        if (m_Pressed || !m_Settling) return;
         float dt = World.Time.DeltaTime;
-        if (m_Velocity.LengthSquared() > 1f)
+        bool moving = m_Velocity.LengthSquared() > 1f;
+        if (moving)
         {
             MoveRelative(m_Velocity * dt);
             m_Velocity *= MathF.Exp(-Dampening * dt);
@@ -147,12 +157,15 @@ public sealed class UIScrollView : Component, IUIPressHandler, IUIDragHandler
         {
             m_Velocity = Vector2.Zero;
         }
-        if (RestrictWithinPanel && RestrictWithinBounds(false)) m_Velocity *= MathF.Exp(-Dampening * 2 * dt);
+        bool restricted = RestrictWithinPanel && RestrictWithinBounds(false);
+        if (restricted) m_Velocity *= MathF.Exp(-Dampening * 2 * dt);
+        m_Settling = moving || restricted;
     }
 
     protected internal override void OnDisable()
     {
         m_Pressed = false;
+        m_Settling = false;
         IsDragging = false;
         m_Velocity = Vector2.Zero;
     }

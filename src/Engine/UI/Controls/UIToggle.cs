@@ -52,14 +52,12 @@ public sealed class UIToggle : Component, IUIClickHandler
     {
         if (m_Value == value) return;
         m_Value = value;
-        if (value && Group != 0 && GameObjectAttached)
+        if (value && Group != 0 && IsActiveAndEnabled)
             foreach (var other in UISystem.For(World).Toggles.ToArray())
                 if (other != this && other.Group == Group && other.m_Value) other.Set(false, notify);
         ShowState();
         if (notify) Changed?.Invoke(this, value);
     }
-
-    private bool GameObjectAttached => IsActiveAndEnabled;
 
     private void ShowState()
     {
