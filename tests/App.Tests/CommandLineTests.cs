@@ -1,8 +1,10 @@
 namespace Quillmoth.Tests;
 
-public sealed class CommandLineTests
+public sealed class CommandLineTests : IDisposable
 {
     private readonly string m_Folder = AppProcess.TempFolder();
+
+    public void Dispose() => Directory.Delete(m_Folder, recursive: true);
 
     private AppProcess.Result RunScript(string script)
     {

@@ -6,16 +6,17 @@ using StbImageSharp;
 
 namespace Quillmoth.Tests;
 
-public sealed class WindowedSmokeTests
+public sealed class WindowedSmokeTests : IDisposable
 {
+    private readonly string m_Folder = AppProcess.TempFolder();
+
     private static readonly string[] XvfbArgs = ["-a", "-s", "-screen 0 1280x1024x24"];
 
     [XvfbFact]
     public void The_window_renders_the_demo_with_its_Korean_greeting_into_a_screenshot()
     {
-        var folder = AppProcess.TempFolder();
-        var shot = Path.Combine(folder, "out.png");
-        var result = AppProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], "xvfb-run", XvfbArgs);
+        var shot = Path.Combine(m_Folder, "out.png");
+        var result = AppProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(m_Folder, "data")], "xvfb-run", XvfbArgs);
         Assert.True(result.ExitCode == 0, result.Error);
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
@@ -34,17 +35,18 @@ public sealed class WindowedSmokeTests
     [XvfbFact]
     public void A_script_drives_the_window_and_saves_screenshots_on_the_way()
     {
-        var folder = AppProcess.TempFolder();
-        var before = Path.Combine(folder, "before.png");
-        var after = Path.Combine(folder, "after.png");
-        var script = Path.Combine(folder, "script.txt");
+        var before = Path.Combine(m_Folder, "before.png");
+        var after = Path.Combine(m_Folder, "after.png");
+        var script = Path.Combine(m_Folder, "script.txt");
         File.WriteAllText(script, $"screenshot {before}\ntap-text Tap me\nuntil-text \"Taps: 1\" 10\nscreenshot {after}\n");
 
-        var result = AppProcess.Run(["--input", script, "--data-dir", Path.Combine(folder, "data")], "xvfb-run", XvfbArgs);
+        var result = AppProcess.Run(["--input", script, "--data-dir", Path.Combine(m_Folder, "data")], "xvfb-run", XvfbArgs);
 
         Assert.True(result.ExitCode == 0, result.Error);
         Assert.NotEqual(File.ReadAllBytes(before), File.ReadAllBytes(after));
     }
+
+    public void Dispose() => Directory.Delete(m_Folder, recursive: true);
 
     /// <summary>The share of pixels unlike the demo background, and the count of near-white ones.</summary>
     private static (float Ink, int Bright) Region(ImageResult image, Vector2 centre, Vector2 size)
