@@ -21,6 +21,8 @@ public sealed class RecordingHost : SilentGameStateHost
 
     public override void SubscribeFocus(Action<bool> handler) => FocusHandlers.Add(handler);
 
+    public override void UnsubscribeFocus(Action<bool> handler) => FocusHandlers.Remove(handler);
+
     public override void ClearTick() => Events.Add("ClearTick");
 
     public override string GetBundleText(int code) => BundleTexts.GetValueOrDefault(code, string.Empty);

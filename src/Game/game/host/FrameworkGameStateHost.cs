@@ -19,7 +19,11 @@ public class FrameworkGameStateHost : SilentGameStateHost
 
     public override void SavePreference(string key, string text) => PreferenceManager.Instance.SaveString(key, text);
 
-    public override void SubscribeFocus(Action<bool> handler) => GameManager.OnApplicationFocusEvent += focus => handler(focus);
+    public override void SubscribeFocus(Action<bool> handler) =>
+        GameManager.OnApplicationFocusEvent += new GameManager.OnApplicationFocusEventHandler(handler);
+
+    public override void UnsubscribeFocus(Action<bool> handler) =>
+        GameManager.OnApplicationFocusEvent -= new GameManager.OnApplicationFocusEventHandler(handler);
 
     public override void ClearTick() => GameManager.Instance.ClearTick();
 

@@ -20,6 +20,9 @@ public interface IGameStateHost
     /// <summary>Adds a handler to the app's focus event (true on gain).</summary>
     void SubscribeFocus(Action<bool> handler);
 
+    /// <summary>Removes a handler added with the same delegate; nothing when it is not subscribed.</summary>
+    void UnsubscribeFocus(Action<bool> handler);
+
     /// <summary>Restarts the app shell's tick.</summary>
     void ClearTick();
 

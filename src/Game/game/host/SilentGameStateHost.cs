@@ -19,6 +19,10 @@ public class SilentGameStateHost : IGameStateHost
     {
     }
 
+    public virtual void UnsubscribeFocus(Action<bool> handler)
+    {
+    }
+
     public virtual void ClearTick()
     {
     }

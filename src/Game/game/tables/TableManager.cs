@@ -25,8 +25,13 @@ public partial class TableManager : SingletonObject<TableManager>
     private LinkedList<IndexScriptData> m_LinkedListOfLoadingScriptData = new();
     private List<EventSaleData> m_ListOfEventSaleData = new();
 
-    private bool m_IsFocusHandlerAdded;
+    private readonly Action<bool> m_FocusHandler;
     internal Random m_Random = Random.Shared;
+
+    public TableManager()
+    {
+        m_FocusHandler = OnApplicationFocusEvent;
+    }
 
     private static IGameStateHost Host => GameStateHost.Current;
 
@@ -58,12 +63,9 @@ public partial class TableManager : SingletonObject<TableManager>
         LoadLobbyScripts(ParseToBundleJson<LobbyScriptData>("Scripts/LOBBY_SCRIPT"));
         CheckSaleShopData();
 
-        // One handler for the process: every later load reuses it.
-        if (!m_IsFocusHandlerAdded)
-        {
-            m_IsFocusHandlerAdded = true;
-            Host.SubscribeFocus(OnApplicationFocusEvent);
-        }
+        // Exactly one handler however often the tables load.
+        Host.UnsubscribeFocus(m_FocusHandler);
+        Host.SubscribeFocus(m_FocusHandler);
     }
 
     /// <summary>Reads SHOP afresh from the bundle and applies the sale rule again.</summary>

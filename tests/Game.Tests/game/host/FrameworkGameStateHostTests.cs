@@ -1,0 +1,40 @@
+using Quillmoth.Tests.Framework;
+
+namespace Quillmoth.Tests.game.host;
+
+[Collection(GameStateCollection.Name)]
+public sealed class FrameworkGameStateHostTests : IDisposable
+{
+    private sealed class CountingHost : FrameworkGameStateHost
+    {
+        public int ShopLoads { get; private set; }
+
+        public override string? LoadBundleJson(string path)
+        {
+            if (path != "Scripts/SHOP")
+                return null;
+            ShopLoads++;
+            return """[{"INDEX": 1, "ACTIVE": true}]""";
+        }
+    }
+
+    [Fact]
+    public void The_shop_reloads_once_per_focus_gain_however_often_the_tables_loaded()
+    {
+        var fixture = new ShellFixture();
+        var host = new CountingHost();
+        GameStateHost.Current = host;
+        SingletonObject<TableManager>.ResetInstance();
+
+        for (var i = 0; i < 3; i++)
+            TableManager.Instance.LoadServerBundles();
+        fixture.World.SetFocus(false);
+        fixture.Step();
+        fixture.World.SetFocus(true);
+        fixture.Step();
+
+        Assert.Equal(4, host.ShopLoads);
+    }
+
+    public void Dispose() => GameStateHost.Current = new SilentGameStateHost();
+}
