@@ -29,7 +29,7 @@ public sealed class UIEventSystem
 
     public SceneObject? PressedObject => m_Pressed?.GameObject;
 
-    /// <summary>The collider under touch 0 this frame (or under the pointer when no touch is down).</summary>
+    /// <summary>The collider under touch 0 this frame; null while no touch is down.</summary>
     public UICollider? Hovered { get; private set; }
 
     public SceneObject? HoveredObject => Hovered?.GameObject;
