@@ -48,6 +48,7 @@ public static class AppRunner
             return ScriptFailed;
         }
         using var _ = host;
+        using var delivery = SampleDelivery.Start(AppPaths.PersistentDataPath, Console.Out);
         DemoScreen.Build(host.World);
 
         if (script != null)

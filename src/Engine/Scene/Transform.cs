@@ -118,7 +118,8 @@ public sealed class Transform
     internal void Touch()
     {
         Version++;
-        foreach (var child in SceneObject.Children)
-            child.Transform.Touch();
+        var children = SceneObject.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].Transform.Touch();
     }
 }

@@ -1,0 +1,50 @@
+using Quillmoth.Content.Cdn;
+using Quillmoth.Content.Generate;
+using Quillmoth.Engine.Net;
+
+namespace Quillmoth.App;
+
+/// <summary>
+/// The embedded content delivery: on a worker thread, generates the sample art, publishes the sample
+/// bundles (versions 1 and 2) into the data folder once, and serves them on loopback.
+/// </summary>
+public sealed class SampleDelivery : IDisposable
+{
+    private readonly Task<LoopbackContentServer?> m_Server;
+
+    private SampleDelivery(Task<LoopbackContentServer?> server) => m_Server = server;
+
+    /// <summary>The content shipped next to the app: the authored tables, episodes, texts and the art manifest.</summary>
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The base URL once the bundles are served, or null when preparing them failed (logged).</summary>
+    public Task<string?> BaseUrl => m_Server.ContinueWith(t => t.Result?.BaseUrl, TaskScheduler.Default);
+
+    public static SampleDelivery Start(string dataDir, TextWriter log) =>
+        new(Task.Run(() => Prepare(ContentRoot, dataDir, log)));
+
+    private static LoopbackContentServer? Prepare(string contentRoot, string dataDir, TextWriter log)
+    {
+        try
+        {
+            var generated = Path.Combine(dataDir, "generated");
+            var art = SampleArtGenerator.Generate(Path.Combine(contentRoot, "assets.json"), generated);
+            foreach (var failure in art.Failed)
+                log.WriteLine($"content: could not generate {failure}");
+            var published = SampleContentPublisher.EnsurePublished(contentRoot, generated, dataDir);
+            var server = new LoopbackContentServer(published.CdnRoot);
+            log.WriteLine($"content: sample bundles (versions {string.Join(", ", published.Versions)}) served at {server.BaseUrl}");
+            return server;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            log.WriteLine($"content: the sample bundles could not be prepared: {e.Message}");
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (m_Server.IsCompletedSuccessfully) m_Server.Result?.Dispose();
+    }
+}
