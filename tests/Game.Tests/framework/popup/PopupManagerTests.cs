@@ -1,0 +1,127 @@
+namespace Quillmoth.Tests.Framework;
+
+public sealed class PopupManagerTests
+{
+    private readonly PopupFixture m_Fx = new();
+
+    private List<string> Log => m_Fx.Log;
+
+    [Fact]
+    public void Two_buttons_are_cancel_left_and_confirm_right_one_button_is_confirm()
+    {
+        var two = m_Fx.Popups.ShowYesNoPopup(PopupFixture.BundleMessage, null, null)!;
+        var one = m_Fx.Popups.ShowLocalPopup(PopupFixture.Message, false, null)!;
+
+        Assert.Equal("Bundle message", PopupFixture.Text(two));
+        Assert.Equal(["Cancel", "OK"], two.Buttons.Select(PopupFixture.Label));
+        Assert.Equal([FrameworkAtlas.kBUTTON_CANCEL, FrameworkAtlas.kBUTTON_CONFIRM], two.Buttons.Select(PopupFixture.Face));
+        Assert.Equal(two.m_TwoButtonPos, two.Buttons.Select(b => b.Transform.LocalPosition));
+        Assert.Equal("Local message", PopupFixture.Text(one));
+        var confirm = Assert.Single(one.Buttons);
+        Assert.Equal(("OK", FrameworkAtlas.kBUTTON_CONFIRM), (PopupFixture.Label(confirm), PopupFixture.Face(confirm)));
+        Assert.Equal(one.m_OneButtonPos, confirm.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Confirm_plays_its_sound_then_calls_back_while_open_then_closes()
+    {
+        UIPopUp? popup = null;
+        popup = m_Fx.Popups.ShowYesNoPopup("Sure?", () =>
+        {
+            Log.Add("confirm");
+            Log.Add(PopupFixture.IsOpen(popup!) && m_Fx.Shell.Shell.IsActivePopup() ? "still open" : "closed");
+        }, m_Fx.Record("cancel"))!;
+
+        PopupFixture.Touch(popup, 1);
+
+        Assert.Equal(["shot:TOASTSTING@1", "shot:CONFIRM@1", "confirm", "still open"], Log);
+        Assert.False(PopupFixture.IsOpen(popup));
+        Assert.False(m_Fx.Shell.Shell.IsActivePopup());
+        Assert.Empty(popup.Buttons);
+    }
+
+    [Theory]
+    [InlineData(false, "shot:CANCEL@1", "cancel")]
+    [InlineData(true, "shot:CONFIRM@1", "confirm")]
+    public void Back_key_acts_as_cancel_on_two_buttons_and_as_confirm_on_one(bool oneButton, string sound, string action)
+    {
+        var popup = oneButton
+            ? m_Fx.Popups.ShowPopup("Note", false, m_Fx.Record("confirm"))!
+            : m_Fx.Popups.ShowLocalYesNoPopup("Sure?", false, m_Fx.Record("confirm"), m_Fx.Record("cancel"))!;
+
+        m_Fx.Shell.PressBack();
+        m_Fx.Shell.PressBack();
+
+        Assert.Equal(["shot:TOASTSTING@1", sound, action], Log);
+        Assert.False(PopupFixture.IsOpen(popup));
+    }
+
+    [Fact]
+    public void No_escape_popup_ignores_the_back_key_but_its_button_works()
+    {
+        var popup = m_Fx.Popups.ShowLocalPopup(PopupFixture.Message, true, m_Fx.Record("confirm"))!;
+
+        m_Fx.Shell.PressBack();
+        Assert.True(PopupFixture.IsOpen(popup));
+        PopupFixture.Touch(popup, 0);
+
+        Assert.Equal(["shot:TOASTSTING@1", "shot:CONFIRM@1", "confirm"], Log);
+        Assert.False(PopupFixture.IsOpen(popup));
+    }
+
+    [Fact]
+    public void Exit_confirm_plays_nothing_and_calls_back_once_the_popup_is_pooled()
+    {
+        UIPopUp? popup = null;
+        popup = m_Fx.Popups.ShowExitYesNoPopup(PopupFixture.BundleMessage,
+            () => Log.Add(PopupFixture.IsOpen(popup!) || m_Fx.Shell.Shell.IsActivePopup() ? "exit while open" : "exit after close"),
+            m_Fx.Record("cancel"))!;
+
+        PopupFixture.Touch(popup, 1);
+
+        Assert.Equal(["shot:TOASTSTING@1", "exit after close"], Log);
+    }
+
+    [Fact]
+    public void Callbacks_of_one_showing_do_not_reach_the_next()
+    {
+        var first = m_Fx.Popups.ShowYesNoPopup("First", m_Fx.Record("confirm"), m_Fx.Record("cancel"))!;
+        first.DisposeEventSetting(m_Fx.Record("disposed"));
+        PopupFixture.Touch(first, 1);
+        Log.Clear();
+
+        // Built by hand from the same pooled popup, without an escape callback.
+        var second = PoolManager.Instance.Pop<UIPopUp>()!;
+        Assert.Same(first, second);
+        second.MainStringText("Second");
+        second.ButtonStringSetting("Close", 1, null);
+        second.Show();
+        m_Fx.Shell.PressBack();
+
+        Assert.Empty(Log);
+        Assert.False(PopupFixture.IsOpen(second));
+    }
+
+    [Fact]
+    public void Back_key_serves_the_oldest_popup_and_a_popup_opened_from_a_callback_takes_the_next()
+    {
+        UIPopUp? fromCallback = null;
+        var older = m_Fx.Popups.ShowYesNoPopup("Older", null, () =>
+        {
+            Log.Add("older cancel");
+            fromCallback = m_Fx.Popups.ShowYesNoPopup("From callback", null, m_Fx.Record("callback cancel"));
+        })!;
+        var newer = m_Fx.Popups.ShowYesNoPopup("Newer", null, m_Fx.Record("newer cancel"))!;
+        Log.Clear();
+
+        m_Fx.Shell.PressBack();
+        Assert.NotNull(fromCallback);
+        Assert.NotSame(older, fromCallback);
+        Assert.NotSame(newer, fromCallback);
+        m_Fx.Shell.PressBack();
+        m_Fx.Shell.PressBack();
+
+        Assert.Equal(["shot:CANCEL@1", "older cancel", "shot:TOASTSTING@1", "shot:CANCEL@1", "newer cancel",
+            "shot:CANCEL@1", "callback cancel"], Log);
+    }
+}
