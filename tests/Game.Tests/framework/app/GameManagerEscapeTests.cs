@@ -69,6 +69,7 @@ public sealed class GameManagerEscapeTests
         if (withPopup)
             Popup<LayerB>();
         var overlay = m_Fx.Open<TestNetworkProgress>(depth: 100);
+        overlay.Show();
 
         m_Fx.PressBack();
         Assert.Empty(m_Log);

@@ -1,0 +1,28 @@
+using Quillmoth.Engine.UI;
+
+namespace Quillmoth;
+
+/// <summary>Fades its picture in over <see cref="m_FadeTime"/> seconds, then closes itself.</summary>
+public sealed class UIFade : SLayer
+{
+    public const string kPREFAB_PATH = "Prefabs/UI/Common/UIFade";
+
+    public float m_FadeTime = 1.5f;
+    public UISprite? m_SpriteBG;
+    private float m_Time;
+
+    public override void Initialization()
+    {
+        base.Initialization();
+        if (m_SpriteBG != null) m_SpriteBG.Alpha = 0;
+        m_Time = 0;
+    }
+
+    protected override void Update()
+    {
+        m_Time += World.Time.DeltaTime;
+        float alpha = m_Time / m_FadeTime;
+        if (m_SpriteBG != null) m_SpriteBG.Alpha = alpha;
+        if (alpha >= 1) GameManager.Instance.Pop<UIFade>();
+    }
+}

@@ -1,0 +1,67 @@
+namespace Quillmoth;
+
+public sealed partial class FirebaseManager
+{
+    public void LinkWithGoogle(Action<bool> callback)
+    {
+        RaiseOnConnect(true);
+        if (GameServices is not { } account)
+        {
+            EndLink(callback, false);
+            return;
+        }
+        account.Authenticate((accepted, _) =>
+        {
+            if (!accepted)
+            {
+                EndLink(callback, false);
+                return;
+            }
+            StartCoroutine(RequestLoginGoogle(credential =>
+            {
+                if (credential == null)
+                    EndLink(callback, false);
+                else
+                    RequestLinkAccount(credential, callback);
+            }));
+        });
+    }
+
+    public void LinkWithFacebook(Action<bool> callback)
+    {
+        RaiseOnConnect(true);
+        if (App?.Setting.SocialTokens is not { } social)
+        {
+            EndLink(callback, false);
+            return;
+        }
+        social.Authenticate(token =>
+        {
+            if (string.IsNullOrEmpty(token))
+                EndLink(callback, false);
+            else
+                RequestLinkAccount(new BackendCredential(BackendProviderIds.kSOCIAL, token), callback);
+        });
+    }
+
+    /// <summary>This platform has no Apple identity token, so the link answers false.</summary>
+    public void LinkWithApple(Action<bool> callback)
+    {
+        RaiseOnConnect(true);
+        EndLink(callback, false);
+    }
+
+    public void RequestLinkAccount(BackendCredential credential, Action<bool> callback)
+    {
+        var task = m_FirebaseAuth is { } auth
+            ? auth.LinkWithCredentialAsync(credential)
+            : Task.FromException(new InvalidOperationException("the platform is not started"));
+        Deliver(task, done => EndLink(callback, GetErrorMessage(done).Length == 0));
+    }
+
+    private static void EndLink(Action<bool> callback, bool linked)
+    {
+        RaiseOnConnect(false);
+        callback(linked);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Collections.Concurrent;
+
+namespace Quillmoth;
+
+/// <summary>
+/// The backend platform client: dependency check, sign-in, linking, sign-out, the user id, push topics
+/// and analytics. Platform tasks complete on worker threads; their outcomes wait in a hand-off queue that
+/// the per-frame step delivers on the main thread, in the order the tasks completed.
+/// </summary>
+public sealed partial class FirebaseManager : SingletonGameObject<FirebaseManager>
+{
+    public enum kINIT_STATE
+    {
+        None = 0,
+        Ing = 1,
+        Complete = 2,
+    }
+
+    public enum kAUTH_STATE
+    {
+        Failure = 0,
+        Success = 1,
+        Cancel = 2,
+        CallGameCenter = 3,
+    }
+
+    private readonly ConcurrentQueue<Action> m_Completions = new();
+
+    private bool m_IsPush;
+    private kINIT_STATE m_InitState = kINIT_STATE.None;
+    private Action<bool>? m_ActionOfInitFirebase;
+    private BackendAuth? m_FirebaseAuth;
+
+    public kINIT_STATE InitState => m_InitState;
+
+    public bool IsPush => m_IsPush;
+
+    private static BackendApp? App => BackendApp.DefaultInstance;
+
+    private static GameServicesAccount? GameServices => App?.Setting.GameServices;
+
+    public void CheckAndFixDependenciesAsync(Action<bool> callback)
+    {
+        if (m_InitState == kINIT_STATE.Complete)
+        {
+            callback(true);
+            return;
+        }
+        m_ActionOfInitFirebase = callback;
+        Deliver(BackendApp.CheckDependenciesAsync(), task =>
+        {
+            if (task.IsCompletedSuccessfully && task.Result && App is { } app)
+            {
+                m_FirebaseAuth = app.Auth;
+                m_InitState = kINIT_STATE.Ing;
+                return;
+            }
+            var pending = m_ActionOfInitFirebase;
+            m_ActionOfInitFirebase = null;
+            pending?.Invoke(false);
+        });
+    }
+
+    /// <summary>Sets up and activates the game-services sign-in.</summary>
+    public void Initialization() => GameServices?.Activate();
+
+    /// <summary>The signed-in user's id, or an empty text.</summary>
+    public string GetUUID() => m_FirebaseAuth?.CurrentUser?.UserId ?? string.Empty;
+
+    public BackendAuth? GetAuthInstance() => m_FirebaseAuth;
+
+    /// <summary>Ends the session and signs the game-services account out.</summary>
+    public void SignOut()
+    {
+        m_FirebaseAuth?.SignOut();
+        GameServices?.SignOut();
+    }
+
+    /// <summary>Empty on success; the failure's message for a faulted task; a cancelled task fails too.</summary>
+    public static string GetErrorMessage(Task task)
+    {
+        if (task.IsCompletedSuccessfully)
+            return string.Empty;
+        if (task.IsFaulted)
+        {
+            var message = task.Exception?.GetBaseException().Message;
+            return string.IsNullOrEmpty(message) ? "the task failed" : message;
+        }
+        return "the task was cancelled";
+    }
+
+    public override void DisposeObject()
+    {
+        t_OnConnect = null;
+        m_FirebaseAuth = null;
+        base.DisposeObject();
+    }
+
+    protected override void Update()
+    {
+        while (m_Completions.TryDequeue(out var completion))
+            completion();
+        if (m_InitState == kINIT_STATE.Ing)
+        {
+            m_InitState = kINIT_STATE.Complete;
+            var pending = m_ActionOfInitFirebase;
+            m_ActionOfInitFirebase = null;
+            pending?.Invoke(true);
+        }
+    }
+
+    // The continuation only queues the handler; the per-frame step runs it on the main thread.
+    private void Deliver<T>(T task, Action<T> handler) where T : Task =>
+        task.ContinueWith(done => m_Completions.Enqueue(() => handler((T)done)), TaskScheduler.Default);
+}
