@@ -2,13 +2,14 @@ namespace Quillmoth;
 
 public sealed partial class GameManager
 {
-    private float m_Tick;
+    // Double, so the server clock keeps its milliseconds over long sessions.
+    private double m_Tick;
     private float m_PlayTime;
-    private float m_PauseTime;
+    private double m_PauseTime;
     private bool m_HasPauseTime;
 
     /// <summary>Real-time seconds: every frame's time plus the time spent without focus.</summary>
-    public float GetTick() => m_Tick;
+    public double GetTick() => m_Tick;
 
     public void ClearTick() => m_Tick = 0;
 
@@ -27,7 +28,7 @@ public sealed partial class GameManager
     // the whole time since start.
     private void UpdateTickOnFocus(bool hasFocus)
     {
-        float now = (float)World.Time.RealtimeSinceStartup;
+        double now = World.Time.RealtimeSinceStartup;
         if (!hasFocus)
         {
             m_PauseTime = now;

@@ -7,7 +7,7 @@ public sealed class GameManagerTimeTests
     {
         var fx = new ShellFixture();
         fx.Step(6);
-        float tickInEvent = -1;
+        double tickInEvent = -1;
         GameManager.OnApplicationFocusEvent += focus =>
         {
             if (focus) tickInEvent = fx.Shell.GetTick();
