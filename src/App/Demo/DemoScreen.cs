@@ -10,7 +10,8 @@ namespace Quillmoth.App.Demo;
 /// <summary>
 /// The engine's demo screen: Korean and Latin labels with markup, sprites, a clipped scroll list and two
 /// buttons (a tap counter and a colour switch). It is a layer opened through the app shell; the buttons
-/// notify it and the back key closes it, which reveals a closing note.
+/// notify it and the back key closes it, which reveals a closing note. A row of buttons opens the generic
+/// one-button and two-button popups and a toast, with their sounds; an open popup takes the back key first.
 /// </summary>
 public static class DemoScreen
 {
@@ -38,6 +39,7 @@ public static class DemoScreen
         world.Resources.RegisterTemplate(TemplatePath, BuildLayer);
         var shell = GameManager.Instance;
         shell.Initialization(DemoTag.UIRoot, (int)UIRoot.DesignWidth, (int)UIRoot.DesignHeight, ScreenOrientation.Portrait);
+        DemoServices.SetUp(world);
         shell.Push<UIDemo>(TemplatePath, () => closed.GameObject.SetActive(true));
         return uiRoot;
     }
@@ -60,6 +62,7 @@ public static class DemoScreen
 
         BuildScrollList(root, atlas);
         layer.m_LabelOfTaps = BuildButtons(root, atlas);
+        BuildPopupButtons(root, atlas);
         return root;
     }
 
@@ -101,9 +104,24 @@ public static class DemoScreen
         return counter;
     }
 
-    private static UIButton Button(SceneObject root, string name, AtlasAsset atlas, string text, Vector2 position)
+    private static void BuildPopupButtons(SceneObject root, AtlasAsset atlas)
     {
-        var sprite = Sprite(root, name, atlas, "frame", new Vector2(270, 96), position, depth: 3);
+        var result = Label(root, "PopupResult", "Popup: -", 28, new Vector2(0, -460));
+        void Show(string text) => result.Text = "Popup: " + text;
+
+        var size = new Vector2(210, 80);
+        var one = Button(root, "OneButtonPopup", atlas, "One button", new Vector2(-230, -580), size);
+        one.AddOnClick(() => PopupManager.Instance.ShowPopup("A popup with one button · 버튼 하나", false, () => Show("confirmed")));
+        var two = Button(root, "TwoButtonPopup", atlas, "Two buttons", new Vector2(0, -580), size);
+        two.AddOnClick(() => PopupManager.Instance.ShowLocalYesNoPopup("A popup with two buttons · 버튼 둘", false,
+            () => Show("confirmed"), () => Show("cancelled")));
+        var toast = Button(root, "Toast", atlas, "Toast", new Vector2(230, -580), size);
+        toast.AddOnClick(() => DemoServices.ShowToast("A toast · 토스트"));
+    }
+
+    private static UIButton Button(SceneObject root, string name, AtlasAsset atlas, string text, Vector2 position, Vector2? size = null)
+    {
+        var sprite = Sprite(root, name, atlas, "frame", size ?? new Vector2(270, 96), position, depth: 3);
         sprite.Type = UISpriteType.Sliced;
         sprite.AddComponent<UICollider>().FitToWidget = true;
         var button = sprite.AddComponent<UIButton>();
