@@ -32,14 +32,15 @@ public sealed class UIToast : SLayer
 
     public void Show(string text, Action? callback, float delay)
     {
+        StopAllCoroutines();
         m_RootOfPanel?.GameObject.SetActive(false);
         base.Show();
         var showing = s_Showing ??= new();
+        showing.Remove(this);
         // Toasts that ended without being disposed (destroyed, hidden) no longer count as showing.
-        showing.RemoveAll(t => t != this && (!IsAlive(t) || !t.GameObject.ActiveInHierarchy));
-        if (showing.Count == 0 || showing.Count == 1 && showing[0] == this)
-            ResetCounters();
-        if (!showing.Contains(this)) showing.Add(this);
+        showing.RemoveAll(t => !IsAlive(t) || !t.GameObject.ActiveInHierarchy);
+        if (showing.Count == 0) ResetCounters();
+        showing.Add(this);
         m_Count += 1;
         if (m_Depth == 0) m_Depth = GetComponent<UIPanel>()?.Depth ?? 0;
         if (m_RootOfPanel != null) m_RootOfPanel.Depth = m_Depth + m_Count;
