@@ -35,6 +35,9 @@ public sealed class BackendApp
     public BackendAnalytics Analytics { get; } = new();
 
     /// <summary>Completes on the thread pool: available when an instance is installed and its setting says so.</summary>
-    public static Task<bool> CheckDependenciesAsync() =>
-        Task.Run(() => DefaultInstance is { Setting.IsDependencyAvailable: true });
+    public static Task<bool> CheckDependenciesAsync()
+    {
+        var app = DefaultInstance;
+        return Task.Run(() => app is { Setting.IsDependencyAvailable: true });
+    }
 }

@@ -1,0 +1,56 @@
+using System.Collections.Concurrent;
+
+namespace Quillmoth.Tests.game.network;
+
+/// <summary>A backend that records each call and answers from the test, on the thread pool.</summary>
+internal sealed class FakeBackend : IBackendConnection
+{
+    private int m_Accounts;
+
+    public ConcurrentQueue<(string Function, string Payload)> Calls { get; } = new();
+
+    /// <summary>The reply text per function and payload; throwing fails the call.</summary>
+    public Func<string, string, string> Reply { get; set; } = (_, _) => "{}";
+
+    /// <summary>When set, calls wait for it before they answer.</summary>
+    public ManualResetEventSlim? Gate { get; set; }
+
+    public int CallThread { get; private set; }
+
+    public bool IsSessionAccepted { get; set; } = true;
+
+    public bool IsLinkRefused { get; set; }
+
+    public List<(string Provider, string Subject)> Links { get; } = new();
+
+    public Task<BackendSignIn> SignInGuestAsync() => Task.Run(() =>
+    {
+        int n = Interlocked.Increment(ref m_Accounts);
+        return new BackendSignIn("guest-" + n, "token-guest-" + n, true);
+    });
+
+    public Task<BackendSignIn> SignInWithCredentialAsync(string providerId, string subject) =>
+        Task.Run(() => new BackendSignIn("user-" + subject, "token-" + subject, false));
+
+    public Task LinkAsync(string token, string providerId, string subject) => Task.Run(() =>
+    {
+        if (IsLinkRefused)
+            throw new InvalidOperationException("the identity is linked to another account");
+        lock (Links)
+            Links.Add((providerId, subject));
+    });
+
+    public Task SignOutAsync(string token) => Task.CompletedTask;
+
+    public Task<string> CallAsync(string? token, string functionName, string payloadText) => Task.Run(() =>
+    {
+        if (!IsSessionAccepted || (token == null && functionName != "onGetServerData"))
+            throw new UnauthorizedAccessException("no valid session");
+        if (functionName == "user" && payloadText.Length == 0)
+            return """{"ERROR":{"CODE":3}}""";
+        Calls.Enqueue((functionName, payloadText));
+        CallThread = Environment.CurrentManagedThreadId;
+        Gate?.Wait(TimeSpan.FromSeconds(30));
+        return Reply(functionName, payloadText);
+    });
+}

@@ -1,0 +1,117 @@
+using System.Text.Json.Nodes;
+using Quillmoth.Engine.Json;
+using Quillmoth.Engine.Platform;
+using Quillmoth.Tests.Framework;
+
+namespace Quillmoth.Tests.game.network;
+
+/// <summary>
+/// A world with the app shell, the popups and the busy overlay, the platform client started over a
+/// backend (a fake one unless given), and the backend client with recorded screens.
+/// </summary>
+internal sealed class NetworkFixture : IDisposable
+{
+    public const string kUSER = """
+        {"DT":1700000000000,"NAME":"Reader","ITEM":{"200":{"ITEM_CODE":200,"QTY":50,"DT":0}},
+         "MAIL":{},"STORY":{},"CHARACTER_CLOTHES":{}}
+        """;
+
+    public NetworkFixture(IBackendConnection? connection = null, string? dataFolder = null)
+    {
+        Connection = connection ?? Backend;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("quillmoth-net-").FullName;
+        GameStateHost.Current = Host;
+        SingletonObject<TableManager>.ResetInstance();
+        SingletonObject<PurchaseRecord>.ResetInstance();
+        Clock.LocalZone = TimeZoneInfo.Utc;
+        Clock.UtcNowSource = () => DateTimeOffset.FromUnixTimeMilliseconds(1_700_000_000_000);
+        OverlayTemplates.Register(Shell.World.Resources);
+        Shell.Shell.Push<UINetworkProgress>(UINetworkProgress.kPREFAB_PATH);
+        Overlay = Shell.Shell.GetObject<UINetworkProgress>()!;
+        Overlay.Initialization();
+        Overlay.Hide();
+        App = new BackendApp(new BackendPlatformSetting { Connection = Connection, DataFolder = DataFolder });
+        BackendApp.DefaultInstance = App;
+        Firebase = FirebaseManager.Instance;
+        bool? available = null;
+        Firebase.CheckAndFixDependenciesAsync(ok => available = ok);
+        RunUntil(() => available != null);
+        Network = NetworkManager.Instance;
+        Network.Screens = Screens;
+    }
+
+    public PopupFixture Popups { get; } = new();
+
+    public ShellFixture Shell => Popups.Shell;
+
+    public FakeBackend Backend { get; } = new();
+
+    public IBackendConnection Connection { get; }
+
+    public string DataFolder { get; }
+
+    public RecordingHost Host { get; } = new();
+
+    public RecordingScreens Screens { get; } = new();
+
+    public BackendApp App { get; }
+
+    public UINetworkProgress Overlay { get; }
+
+    public FirebaseManager Firebase { get; }
+
+    public NetworkManager Network { get; }
+
+    public static DataManager Data => DataManager.Instance;
+
+    /// <summary>Steps frames until the condition holds, letting worker threads finish in between.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            Shell.Step();
+            Thread.Sleep(1);
+        }
+        throw new TimeoutException("the condition did not hold");
+    }
+
+    /// <summary>Signs the platform user in as a guest and installs a user state.</summary>
+    public void SignIn(string user = kUSER)
+    {
+        FirebaseManager.kAUTH_STATE? state = null;
+        Firebase.SignInGuest(s => state = s);
+        RunUntil(() => state != null);
+        Data.SetUserData(JsonRecord.ParseElement(user), SettingData.kLOGIN_TYPE.Guest);
+    }
+
+    public void SetServer(string json) => Data.SetServerData(JsonRecord.ParseElement(json));
+
+    /// <summary>Runs a request and waits until the backend has seen it and the task has ended.</summary>
+    public JsonObject Send(Action<NetworkManager> request)
+    {
+        int before = Backend.Calls.Count;
+        request(Network);
+        RunUntil(() => Backend.Calls.Count > before && !Overlay.GameObject.ActiveSelf);
+        return LastPayload();
+    }
+
+    public JsonObject LastPayload() => (JsonObject)JsonNode.Parse(Backend.Calls.Last().Payload)!;
+
+    public void Dispose()
+    {
+        Backend.Gate?.Set();
+        BackendApp.DefaultInstance = null;
+        GameStateHost.Current = new SilentGameStateHost();
+        ServerClock.Reset();
+        Clock.Reset();
+        try
+        {
+            Directory.Delete(DataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text.Json;
+using Quillmoth.Tests.Framework;
+
+namespace Quillmoth.Tests.game.network;
+
+[Collection(GameStateCollection.Name)]
+public sealed class TransportTests : IDisposable
+{
+    private readonly NetworkFixture m_Fx = new();
+
+    public TransportTests() => m_Fx.SignIn();
+
+    public void Dispose() => m_Fx.Dispose();
+
+    [Fact]
+    public void A_worker_thread_reply_reaches_the_callback_on_the_main_thread_on_a_later_frame()
+    {
+        m_Fx.Backend.Gate = new ManualResetEventSlim();
+        m_Fx.Backend.Reply = (_, _) => """{"NAME":"x"}""";
+        var results = new List<(string? Name, bool IsError, int Thread)>();
+
+        m_Fx.Network.RequestFunction("story", null, (reply, isError) =>
+            results.Add((reply?.GetProperty("NAME").GetString(), isError, Environment.CurrentManagedThreadId)));
+        m_Fx.RunUntil(() => !m_Fx.Backend.Calls.IsEmpty);
+        m_Fx.Shell.Step(5);
+
+        Assert.Empty(results);
+        Assert.True(m_Fx.Overlay.GameObject.ActiveSelf);
+        m_Fx.Backend.Gate.Set();
+        m_Fx.RunUntil(() => results.Count > 0);
+
+        Assert.Equal(("x", false, Environment.CurrentManagedThreadId), Assert.Single(results));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, m_Fx.Backend.CallThread);
+        Assert.False(m_Fx.Overlay.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("")]
+    [InlineData("[1,2]")]
+    [InlineData(null)]
+    public void A_failed_call_or_a_reply_that_is_not_a_json_object_is_an_error(string? reply)
+    {
+        m_Fx.Backend.Reply = (_, _) => reply ?? throw new InvalidOperationException("the call failed");
+        (JsonElement? Reply, bool IsError)? result = null;
+
+        m_Fx.Network.RequestFunction("story", null, (r, e) => result = (r, e));
+        m_Fx.RunUntil(() => result != null);
+
+        Assert.Equal((null, true), result);
+    }
+
+    [Fact]
+    public void A_call_that_never_answers_fails_after_thirty_seconds_and_hides_the_overlay()
+    {
+        m_Fx.Backend.Gate = new ManualResetEventSlim();
+        bool? isError = null;
+
+        m_Fx.Network.RequestFunction("story", null, (_, e) => isError = e);
+        m_Fx.Shell.Step((int)(29.9f * 60));
+        Assert.Null(isError);
+        m_Fx.Shell.Step(10);
+
+        Assert.True(isError);
+        Assert.False(m_Fx.Overlay.GameObject.ActiveSelf);
+    }
+}
