@@ -1,0 +1,21 @@
+using Quillmoth.Backend;
+
+namespace Quillmoth.Tests.game.network;
+
+/// <summary>The platform's backend connection over the in-process local backend.</summary>
+internal sealed class LocalBackendConnection(LocalBackend backend) : IBackendConnection
+{
+    public async Task<BackendSignIn> SignInGuestAsync() => Convert(await backend.SignInGuestAsync().ConfigureAwait(false));
+
+    public async Task<BackendSignIn> SignInWithCredentialAsync(string providerId, string subject) =>
+        Convert(await backend.SignInWithCredentialAsync(providerId, subject).ConfigureAwait(false));
+
+    public Task LinkAsync(string token, string providerId, string subject) => backend.LinkAsync(token, providerId, subject);
+
+    public Task SignOutAsync(string token) => backend.SignOutAsync(token);
+
+    public Task<string> CallAsync(string? token, string functionName, string payloadText) =>
+        backend.CallAsync(token, functionName, payloadText);
+
+    private static BackendSignIn Convert(BackendSession session) => new(session.Uid, session.Token, session.IsAnonymous);
+}
