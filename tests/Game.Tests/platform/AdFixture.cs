@@ -1,0 +1,51 @@
+using Quillmoth.Tests.Framework;
+
+namespace Quillmoth.Tests.Platform;
+
+/// <summary>A world with the app shell, ad settings with every kind on, and the ad wrapper started over the stand-in.</summary>
+internal sealed class AdFixture
+{
+    public AdFixture(AdMediationSetting setting, bool initialise = true)
+    {
+        AdMediationSetting.Current = setting;
+        Shell.World.Resources.Register(AppLovinSetting.kASSET_NAME, new AppLovinSetting
+        {
+            m_SdkKey = "local-key",
+            m_AOSBannerPlacement = "banner",
+            m_AOSInterstitialPlacement = "interstitial",
+            m_AOSRewardedVideoPlacement = "rewarded",
+        });
+        Ads = AppLovinManager.Instance;
+        AppLovinManager.OnConnect += connect => Busy.Add(connect);
+        if (!initialise)
+            return;
+        Ads.Initialization();
+        RunUntil(() => Ads.Sdk.Rewarded.IsReady && Ads.Sdk.Interstitial.IsReady);
+        Busy.Clear();
+    }
+
+    public ShellFixture Shell { get; } = new();
+
+    public AppLovinManager Ads { get; }
+
+    public List<bool> Busy { get; } = new();
+
+    public List<AppLovinManager.kSTATE> Results { get; } = new();
+
+    public void ShowRewarded() => Ads.ShowRewardedVideo(Results.Add);
+
+    public void RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++)
+            Shell.Step();
+        Assert.True(condition(), "the condition did not hold");
+    }
+
+    public static AdMediationSetting Auto(bool closedEarly = false, bool loadFails = false) => new()
+    {
+        IsAutoMode = true,
+        IsAutoClosedEarly = closedEarly,
+        IsLoadFailing = loadFails,
+        LoadSeconds = 0.1f,
+    };
+}
