@@ -1,9 +1,11 @@
+using Quillmoth.Engine.Platform;
+
 namespace Quillmoth.Engine.Bundles;
 
 /// <summary>
 /// The app's persistent data folder (caches, per-version files) and its streaming-assets folder
-/// (files shipped beside the app). Set by the host at start-up; kept per thread with a process-wide
-/// fallback, like the current world, so parallel tests each use their own folders.
+/// (files shipped beside the app). Kept per thread with a process-wide fallback, like the current
+/// world, so parallel tests each use their own folders; unset, the data folder is <see cref="AppPaths.PersistentDataPath"/>.
 /// </summary>
 public static class ContentPaths
 {
@@ -14,7 +16,7 @@ public static class ContentPaths
 
     public static string PersistentDataPath
     {
-        get => t_PersistentDataPath ?? s_PersistentDataPath ?? DefaultDataFolder();
+        get => t_PersistentDataPath ?? s_PersistentDataPath ?? AppPaths.PersistentDataPath;
         set => t_PersistentDataPath = s_PersistentDataPath = value;
     }
 
@@ -26,11 +28,4 @@ public static class ContentPaths
 
     /// <summary>The bundle cache below the persistent data folder.</summary>
     public static BundleCache BundleCache => new(PersistentDataPath);
-
-    private static string DefaultDataFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg) ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify) : xdg;
-        return Path.Combine(root, "Quillmoth");
-    }
 }
