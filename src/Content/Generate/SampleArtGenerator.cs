@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using System.Text.RegularExpressions;
 using Quillmoth.Content.Generate.Atlas;
 using Quillmoth.Content.Generate.Plan;
+using Quillmoth.Engine.Bundles;
 
 namespace Quillmoth.Content.Generate;
 
@@ -11,11 +11,8 @@ namespace Quillmoth.Content.Generate;
 /// adds. Output depends only on the names, so a second run writes the same bytes; files that already hold them
 /// are left untouched. Files are produced in parallel; one that fails is reported and the others are still written.
 /// </summary>
-public static partial class SampleArtGenerator
+public static class SampleArtGenerator
 {
-    [GeneratedRegex("^[a-z0-9_.-]+$")]
-    private static partial Regex BundlePattern();
-
     /// <summary>Generates from a manifest (content/assets.json); with no path, from the built-in default list.</summary>
     public static GenerationResult Generate(string? manifestPath, string outDir, IProgress<string>? progress = null)
     {
@@ -96,7 +93,7 @@ public static partial class SampleArtGenerator
 
     private static bool Accept(string folder, string path, HashSet<string> seen, List<string> skipped)
     {
-        if (!folder.Split('/').All(s => BundlePattern().IsMatch(s) && s is not "." and not "..") || !SafeAssetPath.IsSafe(path))
+        if (!folder.Split('/').All(BundleName.IsSafe) || !SafeAssetPath.IsSafe(path))
         {
             skipped.Add($"{folder}/{path}: not a safe asset name");
             return false;
