@@ -1,13 +1,13 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
+using Quillmoth.Backend.Content;
 using Quillmoth.Backend.Game;
 using Quillmoth.Backend.Storage;
 
 namespace Quillmoth.Backend.Functions;
 
 /// <summary>The operator functions: version records and server tables. The caller's operator token is checked before.</summary>
-internal sealed partial class OperatorFunctions(BackendDatabase database)
+internal sealed class OperatorFunctions(BackendDatabase database)
 {
     public string Run(string function, string payloadText)
     {
@@ -65,7 +65,7 @@ internal sealed partial class OperatorFunctions(BackendDatabase database)
         using var transaction = connection.BeginTransaction();
         foreach (var (name, value) in tables)
         {
-            if (!TableName().IsMatch(name) || value is not JsonValue v || v.GetValueKind() != JsonValueKind.String
+            if (!TableName.IsValid(name) || value is not JsonValue v || v.GetValueKind() != JsonValueKind.String
                 || JsonNode.Parse(v.GetValue<string>()) is not JsonArray)
                 throw new GameRefusal(ErrorCode.InvalidOrDone, $"table {name} is not a JSON array text");
             PlatformDataStore.SaveTable(connection, transaction, version, name, v.GetValue<string>());
@@ -73,7 +73,4 @@ internal sealed partial class OperatorFunctions(BackendDatabase database)
         transaction.Commit();
         return new JsonObject { ["RESULT"] = "OK", ["COUNT"] = tables.Count }.ToJsonString();
     }
-
-    [GeneratedRegex("^[A-Z_]{1,40}$")]
-    private static partial Regex TableName();
 }
