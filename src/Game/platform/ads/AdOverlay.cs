@@ -35,6 +35,7 @@ public sealed class AdOverlay : Component
         TemplateParts.Sprite(background, FrameworkAtlas.kWHITE, TemplateParts.kFULL_SCREEN, 0, Color.FromBytes(16, 16, 20));
         TemplateParts.BlockTouches(background);
         var overlay = root.AddComponent<AdOverlay>();
+        background.AddComponent<UIButton>().AddOnClick(() => overlay.m_Unit?.Click());
         overlay.m_Label = TemplateParts.Label(TemplateParts.Child(root, "Message"), 40, 1, Color.White);
         overlay.m_CloseButton = CreateCloseButton(root, overlay);
         root.SetActive(false);

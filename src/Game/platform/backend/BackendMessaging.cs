@@ -24,8 +24,4 @@ public sealed class BackendMessaging
         if (m_Topics.Remove(topic))
             SDebug.Log("Messaging: unsubscribed from " + topic);
     }
-
-    internal void RaiseMessage(string message) => MessageReceived?.Invoke(message);
-
-    internal void RaiseToken(string token) => TokenReceived?.Invoke(token);
 }
