@@ -44,7 +44,7 @@ public sealed partial class FirebaseManager
         });
     }
 
-    /// <summary>This platform has no Apple identity token, so the link answers false.</summary>
+    /// <summary>This platform gives no identity token for this kind, so the link answers false.</summary>
     public void LinkWithApple(Action<bool> callback)
     {
         RaiseOnConnect(true);

@@ -20,7 +20,7 @@ public sealed class FirebaseManagerTests : IDisposable
         m_Fx.Dispose();
     }
 
-    private FirebaseManager Firebase => m_Fx.Firebase;
+    private FirebaseManager Platform => m_Fx.Platform;
 
     private void UseSetting(GameServicesAccount? gameServices = null, ISocialTokenSource? social = null) =>
         BackendApp.DefaultInstance = new BackendApp(new BackendPlatformSetting
@@ -51,14 +51,14 @@ public sealed class FirebaseManagerTests : IDisposable
     public void A_second_dependency_check_answers_at_once_and_an_unavailable_platform_answers_false()
     {
         bool? again = null;
-        Firebase.CheckAndFixDependenciesAsync(ok => again = ok);
+        Platform.CheckAndFixDependenciesAsync(ok => again = ok);
         Assert.True(again);
 
         BackendApp.DefaultInstance = new BackendApp(new BackendPlatformSetting
         {
             Connection = m_Fx.Backend, DataFolder = m_Fx.DataFolder, IsDependencyAvailable = false,
         });
-        Firebase.DisposeObject();
+        Platform.DisposeObject();
         var fresh = FirebaseManager.Instance;
         bool? available = null;
         fresh.CheckAndFixDependenciesAsync(ok => available = ok);
@@ -71,28 +71,28 @@ public sealed class FirebaseManagerTests : IDisposable
     [Fact]
     public void Nobody_signed_in_has_an_empty_id_and_a_guest_sign_in_is_framed_by_the_busy_event()
     {
-        Assert.Equal("", Firebase.GetUUID());
+        Assert.Equal("", Platform.GetUUID());
 
-        Assert.Equal(kAUTH_STATE.Success, SignIn(Firebase.SignInGuest));
+        Assert.Equal(kAUTH_STATE.Success, SignIn(Platform.SignInGuest));
 
-        Assert.StartsWith("guest-", Firebase.GetUUID());
+        Assert.StartsWith("guest-", Platform.GetUUID());
         Assert.Equal([true, false], m_Busy);
     }
 
     [Fact]
     public void A_user_the_backend_still_accepts_is_signed_in_again_without_a_busy_event()
     {
-        SignIn(Firebase.SignInGuest);
-        var uid = Firebase.GetUUID();
+        SignIn(Platform.SignInGuest);
+        var uid = Platform.GetUUID();
         m_Busy.Clear();
 
-        Assert.Equal(kAUTH_STATE.Success, SignIn(Firebase.SignInGuest));
-        Assert.Equal(uid, Firebase.GetUUID());
+        Assert.Equal(kAUTH_STATE.Success, SignIn(Platform.SignInGuest));
+        Assert.Equal(uid, Platform.GetUUID());
         Assert.Empty(m_Busy);
 
         m_Fx.Backend.IsSessionAccepted = false;
-        Assert.Equal(kAUTH_STATE.Success, SignIn(Firebase.SignInGuest));
-        Assert.NotEqual(uid, Firebase.GetUUID());
+        Assert.Equal(kAUTH_STATE.Success, SignIn(Platform.SignInGuest));
+        Assert.NotEqual(uid, Platform.GetUUID());
         Assert.Equal([true, false], m_Busy);
     }
 
@@ -103,7 +103,7 @@ public sealed class FirebaseManagerTests : IDisposable
         UseSetting(gameServices: account);
         int start = m_Fx.Shell.World.Time.FrameCount;
 
-        Assert.Equal(kAUTH_STATE.Failure, SignIn(Firebase.SignInWithGoogle, maxFrames: 1000));
+        Assert.Equal(kAUTH_STATE.Failure, SignIn(Platform.SignInWithGoogle, maxFrames: 1000));
 
         Assert.InRange(m_Fx.Shell.World.Time.FrameCount - start, 600, 603);
         Assert.Equal("", account.GetIdToken());
@@ -115,7 +115,7 @@ public sealed class FirebaseManagerTests : IDisposable
     {
         UseSetting(gameServices: new GameServicesAccount { IsAuthenticationAccepted = false });
 
-        Assert.Equal(kAUTH_STATE.Cancel, SignIn(Firebase.SignInWithGoogle));
+        Assert.Equal(kAUTH_STATE.Cancel, SignIn(Platform.SignInWithGoogle));
         Assert.Equal([true, false], m_Busy);
     }
 
@@ -124,24 +124,24 @@ public sealed class FirebaseManagerTests : IDisposable
     {
         UseSetting(social: new SocialTokenStandIn { Token = "" });
 
-        Assert.Equal(kAUTH_STATE.Cancel, SignIn(Firebase.SignInWithFacebook));
-        SignIn(Firebase.SignInGuest);
+        Assert.Equal(kAUTH_STATE.Cancel, SignIn(Platform.SignInWithFacebook));
+        SignIn(Platform.SignInGuest);
         m_Busy.Clear();
-        Assert.False(Link(Firebase.LinkWithFacebook));
+        Assert.False(Link(Platform.LinkWithFacebook));
         Assert.Equal([true, false], m_Busy);
     }
 
     [Fact]
     public void A_link_adds_the_provider_and_fails_when_another_account_holds_it()
     {
-        SignIn(Firebase.SignInGuest);
+        SignIn(Platform.SignInGuest);
 
-        Assert.True(Link(Firebase.LinkWithGoogle));
-        Assert.Equal([BackendProviderIds.kGAME_SERVICES], Firebase.GetAuthInstance()!.CurrentUser!.ProviderData);
+        Assert.True(Link(Platform.LinkWithGoogle));
+        Assert.Equal([BackendProviderIds.kGAME_SERVICES], Platform.GetAuthInstance()!.CurrentUser!.ProviderData);
         m_Fx.Backend.IsLinkRefused = true;
-        Assert.False(Link(Firebase.LinkWithFacebook));
-        Assert.False(Link(Firebase.LinkWithApple));
-        Assert.Equal([BackendProviderIds.kGAME_SERVICES], Firebase.GetAuthInstance()!.CurrentUser!.ProviderData);
+        Assert.False(Link(Platform.LinkWithFacebook));
+        Assert.False(Link(Platform.LinkWithApple));
+        Assert.Equal([BackendProviderIds.kGAME_SERVICES], Platform.GetAuthInstance()!.CurrentUser!.ProviderData);
         Assert.Equal([(BackendProviderIds.kGAME_SERVICES, "local-player")], m_Fx.Backend.Links);
     }
 
@@ -157,15 +157,15 @@ public sealed class FirebaseManagerTests : IDisposable
         LocalizationSettings.Instance!.SaveData("English");
         var topics = m_Fx.App.Messaging.Topics;
 
-        Firebase.SetPushable(false);
+        Platform.SetPushable(false);
         Assert.Empty(topics);
-        Firebase.SetPushable(true);
-        Firebase.SetPushable(true);
+        Platform.SetPushable(true);
+        Platform.SetPushable(true);
         Assert.Equal(["English"], topics);
 
         LocalizationSettings.Instance.SaveData("Korean");
-        Firebase.SetPushable(false);
-        Firebase.SetPushable(true);
+        Platform.SetPushable(false);
+        Platform.SetPushable(true);
         Assert.Equal(["Korean"], topics);
         Assert.True(m_Fx.App.Messaging.HasHandlers);
     }
@@ -173,7 +173,7 @@ public sealed class FirebaseManagerTests : IDisposable
     [Fact]
     public void Analytics_parameters_go_as_integers_doubles_or_texts()
     {
-        Firebase.Event("STORY_CLEAR", [new("A", "12"), new("B", "1.5"), new("C", "abc"), new("D", 7)]);
+        Platform.Event("STORY_CLEAR", [new("A", "12"), new("B", "1.5"), new("C", "abc"), new("D", 7)]);
 
         var (name, parameters) = Assert.Single(m_Fx.App.Analytics.Events);
         Assert.Equal("STORY_CLEAR", name);
@@ -183,7 +183,7 @@ public sealed class FirebaseManagerTests : IDisposable
     [Fact]
     public void The_saved_sign_in_is_readable_by_the_user_only_and_a_damaged_one_means_nobody()
     {
-        SignIn(Firebase.SignInGuest);
+        SignIn(Platform.SignInGuest);
         var path = Path.Combine(m_Fx.DataFolder, "platform", "signin.json");
 
         if (!OperatingSystem.IsWindows())
@@ -191,8 +191,8 @@ public sealed class FirebaseManagerTests : IDisposable
         File.WriteAllText(path, "{not json");
         Assert.Null(new SavedSignIn(m_Fx.DataFolder).Load());
 
-        Firebase.SignOut();
+        Platform.SignOut();
         Assert.False(File.Exists(path));
-        Assert.Equal("", Firebase.GetUUID());
+        Assert.Equal("", Platform.GetUUID());
     }
 }

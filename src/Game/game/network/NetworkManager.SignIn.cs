@@ -5,14 +5,14 @@ public sealed partial class NetworkManager
     /// <summary>Signs in by login kind through the platform client, then loads the user's whole state.</summary>
     public void ReqSignIn(SettingData.kLOGIN_TYPE type)
     {
-        var firebase = FirebaseManager.Instance;
+        var platform = FirebaseManager.Instance;
         switch (type)
         {
-            case SettingData.kLOGIN_TYPE.Google: firebase.SignInWithGoogle(ResSignIn); break;
-            case SettingData.kLOGIN_TYPE.Facebook: firebase.SignInWithFacebook(ResSignIn); break;
-            case SettingData.kLOGIN_TYPE.Apple: firebase.SignInWithApple(ResSignIn); break;
-            case SettingData.kLOGIN_TYPE.GameCenter: firebase.SignInWithGameCenter(ResSignIn); break;
-            default: firebase.SignInGuest(ResSignIn); break;
+            case SettingData.kLOGIN_TYPE.Google: platform.SignInWithGoogle(ResSignIn); break;
+            case SettingData.kLOGIN_TYPE.Facebook: platform.SignInWithFacebook(ResSignIn); break;
+            case SettingData.kLOGIN_TYPE.Apple: platform.SignInWithApple(ResSignIn); break;
+            case SettingData.kLOGIN_TYPE.GameCenter: platform.SignInWithGameCenter(ResSignIn); break;
+            default: platform.SignInGuest(ResSignIn); break;
         }
     }
 

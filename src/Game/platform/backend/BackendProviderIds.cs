@@ -5,5 +5,4 @@ public static class BackendProviderIds
 {
     public const string kGAME_SERVICES = "gameservices.local";
     public const string kSOCIAL = "social.local";
-    public const string kAPPLE = "apple.local";
 }

@@ -42,7 +42,7 @@ public sealed class BackendEndToEndTests : IDisposable
         using (var first = new NetworkFixture(new LocalBackendConnection(m_Backend), dataFolder + "/a"))
         {
             SignInAsGuest(first);
-            uid = first.Firebase.GetUUID();
+            uid = first.Platform.GetUUID();
             CopyFolder(first.DataFolder, dataFolder + "/b");
         }
         using var second = new NetworkFixture(new LocalBackendConnection(m_Backend), dataFolder + "/b");
@@ -51,7 +51,7 @@ public sealed class BackendEndToEndTests : IDisposable
 
         SignInAsGuest(second);
 
-        Assert.Equal(uid, second.Firebase.GetUUID());
+        Assert.Equal(uid, second.Platform.GetUUID());
         Assert.Empty(busy);
     }
 

@@ -30,8 +30,8 @@ public sealed class EnvelopeTests : IDisposable
         var payload = m_Fx.Send(n => n.ReqStartStory(12, null));
 
         Assert.Equal(["UUID", "LOCAL_DT", "API_TYPE", "SERVER_VERSION", "DT", "INDEX"], payload.Select(p => p.Key));
-        Assert.Equal(m_Fx.Firebase.GetUUID(), payload["UUID"]!.GetValue<string>());
-        Assert.StartsWith("guest-", m_Fx.Firebase.GetUUID());
+        Assert.Equal(m_Fx.Platform.GetUUID(), payload["UUID"]!.GetValue<string>());
+        Assert.StartsWith("guest-", m_Fx.Platform.GetUUID());
         Assert.Equal(JsonValueKind.String, payload["LOCAL_DT"]!.GetValueKind());
         Assert.Equal(7, payload["SERVER_VERSION"]!.GetValue<int>());
         Assert.Equal("1700000000000", payload["DT"]!.GetValue<string>());

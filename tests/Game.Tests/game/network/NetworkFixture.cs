@@ -32,9 +32,9 @@ internal sealed class NetworkFixture : IDisposable
         Overlay.Hide();
         App = new BackendApp(new BackendPlatformSetting { Connection = Connection, DataFolder = DataFolder });
         BackendApp.DefaultInstance = App;
-        Firebase = FirebaseManager.Instance;
+        Platform = FirebaseManager.Instance;
         bool? available = null;
-        Firebase.CheckAndFixDependenciesAsync(ok => available = ok);
+        Platform.CheckAndFixDependenciesAsync(ok => available = ok);
         RunUntil(() => available != null);
         Network = NetworkManager.Instance;
         Network.Screens = Screens;
@@ -58,7 +58,7 @@ internal sealed class NetworkFixture : IDisposable
 
     public UINetworkProgress Overlay { get; }
 
-    public FirebaseManager Firebase { get; }
+    public FirebaseManager Platform { get; }
 
     public NetworkManager Network { get; }
 
@@ -81,7 +81,7 @@ internal sealed class NetworkFixture : IDisposable
     public void SignIn(string user = kUSER)
     {
         FirebaseManager.kAUTH_STATE? state = null;
-        Firebase.SignInGuest(s => state = s);
+        Platform.SignInGuest(s => state = s);
         RunUntil(() => state != null);
         Data.SetUserData(JsonRecord.ParseElement(user), SettingData.kLOGIN_TYPE.Guest);
     }

@@ -35,9 +35,9 @@ public sealed class SignInTests : IDisposable
     {
         m_Fx.Backend.Reply = (_, _) => kUSER_REPLY;
         bool linked = false;
-        m_Fx.Firebase.SignInGuest(_ => { });
-        m_Fx.RunUntil(() => m_Fx.Firebase.GetUUID().Length > 0);
-        m_Fx.Firebase.RequestLinkAccount(new BackendCredential("other.local", "someone"), ok => linked = ok);
+        m_Fx.Platform.SignInGuest(_ => { });
+        m_Fx.RunUntil(() => m_Fx.Platform.GetUUID().Length > 0);
+        m_Fx.Platform.RequestLinkAccount(new BackendCredential("other.local", "someone"), ok => linked = ok);
         m_Fx.RunUntil(() => linked);
 
         m_Fx.Network.UpdateLoginType();
