@@ -13,18 +13,10 @@ public sealed class SampleContentLoadTests : IDisposable
 
     public void Dispose() => m_Fixture.Dispose();
 
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "content", "assets.json")))
-                return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("content/assets.json not found above the test folder");
-    }
-
     [Fact]
     public void Every_bundle_of_both_versions_loads_and_version_two_downloads_only_what_changed()
     {
-        var content = ContentRoot();
+        var content = SampleContentFolder.Root();
         var generated = Path.Combine(m_Fixture.Temp, "generated");
         var art = SampleArtGenerator.Generate(Path.Combine(content, "assets.json"), generated);
         Assert.Empty(art.Failed);

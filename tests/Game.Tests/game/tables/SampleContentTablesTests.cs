@@ -1,6 +1,6 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Quillmoth.Tests.SampleContent;
 
 namespace Quillmoth.Tests.game.tables;
 
@@ -18,26 +18,11 @@ public class SampleContentTablesTests : GameStateTestBase
         { "ATTENDANCE", typeof(AttendanceData) }, { "SELECTITEM", typeof(SelectItemData) },
     };
 
-    /// <summary>The sample set's Scripts folder, found above the test output or above this source file.</summary>
-    private static string ScriptsFolder([CallerFilePath] string sourcePath = "")
-    {
-        foreach (var start in new[] { AppContext.BaseDirectory, Path.GetDirectoryName(sourcePath) ?? "" })
-        {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "content", "bundles", "scripts", "Scripts");
-                if (Directory.Exists(candidate))
-                    return candidate;
-            }
-        }
-        throw new DirectoryNotFoundException("the sample content folder was not found");
-    }
-
     [Theory]
     [MemberData(nameof(SampleTables))]
     public void Every_key_of_the_sample_table_names_a_record_field(string table, Type record)
     {
-        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(ScriptsFolder(), table + ".json")));
+        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(SampleContentFolder.Scripts(), table + ".json")));
 
         var unknown = document.RootElement.EnumerateArray()
             .SelectMany(row => row.EnumerateObject().Select(member => member.Name))
@@ -51,7 +36,7 @@ public class SampleContentTablesTests : GameStateTestBase
     [Fact]
     public void The_sample_tables_load_whole()
     {
-        foreach (var file in Directory.GetFiles(ScriptsFolder(), "*.json"))
+        foreach (var file in Directory.GetFiles(SampleContentFolder.Scripts(), "*.json"))
             Host.BundleFiles["Scripts/" + Path.GetFileNameWithoutExtension(file)] = File.ReadAllText(file);
 
         TableManager.Instance.LoadServerBundles();
@@ -68,7 +53,7 @@ public class SampleContentTablesTests : GameStateTestBase
 
     private static int CountRows(string table)
     {
-        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(ScriptsFolder(), table + ".json")));
+        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(SampleContentFolder.Scripts(), table + ".json")));
         return document.RootElement.GetArrayLength();
     }
 }
