@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillmoth.Content.Check;
+using Quillmoth.Tests.Generate;
 
 namespace Quillmoth.Tests.Check;
 
@@ -15,15 +16,7 @@ public sealed class ContentCheckTests : IDisposable
 
     public void Dispose() => Directory.Delete(m_Temp, recursive: true);
 
-    internal static string SampleContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "assets.json"))) return candidate;
-        }
-        throw new InvalidOperationException("content/assets.json not found above the test binaries");
-    }
+    private static string SampleContent() => Path.Combine(GeneratedFiles.RepositoryRoot(), "content");
 
     /// <summary>A copy of the sample content to break.</summary>
     private string Fixture()
