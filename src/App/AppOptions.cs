@@ -14,6 +14,7 @@ public sealed record AppOptions
           --data-dir DIR      folder for preferences, caches and the local backend
           --font PATH         font file to use
           --input FILE        driver script to run, one command a line
+          --backend URL       reach the backend's loopback HTTP host instead of the in-process one
           --help              show this text
         """;
 
@@ -28,6 +29,9 @@ public sealed record AppOptions
     public string? FontPath { get; init; }
 
     public string? InputPath { get; init; }
+
+    /// <summary>Base URL of the backend's loopback host; null for the in-process backend.</summary>
+    public string? BackendUrl { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -52,6 +56,7 @@ public sealed record AppOptions
                 "--data-dir" => options with { DataDir = Value() },
                 "--font" => options with { FontPath = Value() },
                 "--input" => options with { InputPath = Value() },
+                "--backend" => options with { BackendUrl = LoopbackUrl(name, Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new UsageException($"unknown switch '{name}'."),
             };
@@ -62,6 +67,11 @@ public sealed record AppOptions
             throw new UsageException("--headless needs --frames or --input, as there is no window to close.");
         return options;
     }
+
+    private static string LoopbackUrl(string name, string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.IsLoopback
+            ? text
+            : throw new UsageException($"{name} needs an http URL on this machine (127.0.0.1), not '{text}'.");
 
     private static int PositiveInt(string name, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value > 0

@@ -36,6 +36,7 @@ public static class AppRunner
         Fonts.UsePath(options.FontPath);
         AppPaths.PersistentDataPath = options.DataDir ?? AppPaths.DefaultDataPath();
         Directory.CreateDirectory(AppPaths.PersistentDataPath);
+        PlatformWiring.Install(options.BackendUrl, AppPaths.PersistentDataPath, options.Headless);
 
         GameHost host;
         try

@@ -7,9 +7,11 @@ public sealed class AppOptionsTests
     [Fact]
     public void Reads_every_switch()
     {
-        var options = AppOptions.Parse(["--frames", "30", "--screenshot", "out.png", "--data-dir", "/tmp/q", "--font", "f.ttf", "--input", "demo.txt"]);
+        var options = AppOptions.Parse(["--frames", "30", "--screenshot", "out.png", "--data-dir", "/tmp/q", "--font", "f.ttf", "--input", "demo.txt",
+            "--backend", "http://127.0.0.1:5080"]);
         Assert.Equal(
-            new AppOptions { Frames = 30, ScreenshotPath = "out.png", DataDir = "/tmp/q", FontPath = "f.ttf", InputPath = "demo.txt" },
+            new AppOptions { Frames = 30, ScreenshotPath = "out.png", DataDir = "/tmp/q", FontPath = "f.ttf", InputPath = "demo.txt",
+                BackendUrl = "http://127.0.0.1:5080" },
             options);
         Assert.True(AppOptions.Parse(["--headless", "--input", "demo.txt"]).Headless);
         Assert.Equal(new AppOptions(), AppOptions.Parse([]));
@@ -24,6 +26,8 @@ public sealed class AppOptionsTests
     [InlineData("--frames needs a positive whole number, not '0'", "--frames", "0")]
     [InlineData("--screenshot needs the window", "--headless", "--frames", "3", "--screenshot", "a.png")]
     [InlineData("--headless needs --frames or --input", "--headless")]
+    [InlineData("--backend needs an http URL on this machine", "--backend", "http://example.org:80")]
+    [InlineData("--backend needs an http URL on this machine", "--backend", "127.0.0.1:80")]
     public void A_bad_command_line_names_its_fault(string message, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => AppOptions.Parse(args));

@@ -3,8 +3,8 @@ using Quillmoth.Engine.Platform;
 
 /// <summary>
 /// The host over the framework services: tables from the Scripts bundle and the built-in resources,
-/// texts and language, preferences, the app shell's focus event and tick. The screen notifications,
-/// the toast and the ad-free flag stay silent here; the screens and the ad wrapper override them.
+/// texts and language, preferences, the app shell's focus event and tick, the ad wrapper's ad-free flag.
+/// The screen notifications and the toast stay silent here; the screens override them.
 /// </summary>
 public class FrameworkGameStateHost : SilentGameStateHost
 {
@@ -35,4 +35,6 @@ public class FrameworkGameStateHost : SilentGameStateHost
         LocalizationSettings.Instance?.GetCurrentLanguage() ?? nameof(SystemLanguage.English);
 
     public override bool IsSystemLanguageKorean => SystemLocale.Language == SystemLanguage.Korean;
+
+    public override void SetAdsIgnore(bool isIgnore) => AppLovinManager.Instance.SetAdsIgnore(isIgnore);
 }

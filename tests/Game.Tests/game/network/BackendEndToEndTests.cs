@@ -1,3 +1,4 @@
+using Quillmoth.App;
 using Quillmoth.Backend;
 using Quillmoth.Backend.Content;
 using Quillmoth.Backend.Http;

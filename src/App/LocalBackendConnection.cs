@@ -1,9 +1,9 @@
 using Quillmoth.Backend;
 
-namespace Quillmoth.Tests.game.network;
+namespace Quillmoth.App;
 
 /// <summary>The platform's backend connection over the in-process local backend.</summary>
-internal sealed class LocalBackendConnection(LocalBackend backend) : IBackendConnection
+public sealed class LocalBackendConnection(LocalBackend backend) : IBackendConnection
 {
     public async Task<BackendSignIn> SignInGuestAsync() => Convert(await backend.SignInGuestAsync().ConfigureAwait(false));
 

@@ -1,0 +1,31 @@
+using Quillmoth.Backend;
+using Quillmoth.Backend.Content;
+
+namespace Quillmoth.App;
+
+/// <summary>
+/// Puts the game's platform stand-ins in place: the callable functions reach the local backend in process
+/// (its database in the data folder, the sample tables) or, given a URL, the backend's loopback HTTP host;
+/// ads are the local stand-in, playing by themselves in headless runs.
+/// </summary>
+public static class PlatformWiring
+{
+    public static void Install(string? backendUrl, string dataDir, bool headless)
+    {
+        IBackendConnection connection = backendUrl != null
+            ? new HttpBackendConnection(new Uri(backendUrl))
+            : new LocalBackendConnection(OpenLocalBackend(dataDir));
+        BackendApp.DefaultInstance = new BackendApp(new BackendPlatformSetting { Connection = connection, DataFolder = dataDir });
+        AdMediationSetting.Current = new AdMediationSetting { IsAutoMode = headless };
+    }
+
+    private static LocalBackend OpenLocalBackend(string dataDir)
+    {
+        var content = SampleDelivery.ContentRoot;
+        var welcome = Path.Combine(content, "backend", "WELCOME.json");
+        return LocalBackend.Open(
+            Path.Combine(dataDir, "backend"),
+            new FolderTableSource(Path.Combine(content, "bundles", "scripts", "Scripts")),
+            new BackendOptions { NewUser = File.Exists(welcome) ? NewUserSetup.Parse(File.ReadAllText(welcome)) : null });
+    }
+}
