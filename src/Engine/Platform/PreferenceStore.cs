@@ -9,8 +9,10 @@ namespace Quillmoth.Engine.Platform;
 /// </summary>
 public sealed class PreferenceStore
 {
+    private static readonly JsonSerializerOptions s_Indented = new() { WriteIndented = true };
+
     private readonly string m_FilePath;
-    private readonly Dictionary<string, JsonNode?> m_Values = new(StringComparer.Ordinal);
+    private JsonObject m_Values = new();
 
     public PreferenceStore(string filePath)
     {
@@ -25,10 +27,10 @@ public sealed class PreferenceStore
     public bool HasKey(string key) => m_Values.ContainsKey(key);
 
     public string? GetString(string key) =>
-        m_Values.TryGetValue(key, out var v) && v is JsonValue value && value.TryGetValue(out string? s) ? s : null;
+        m_Values.TryGetPropertyValue(key, out var v) && v is JsonValue value && value.TryGetValue(out string? s) ? s : null;
 
     public int? GetInt(string key) =>
-        m_Values.TryGetValue(key, out var v) && v is JsonValue value && value.TryGetValue(out int i) ? i : null;
+        m_Values.TryGetPropertyValue(key, out var v) && v is JsonValue value && value.TryGetValue(out int i) ? i : null;
 
     public void SetString(string key, string value) => Write(key, JsonValue.Create(value));
 
@@ -57,8 +59,10 @@ public sealed class PreferenceStore
         try
         {
             if (JsonNode.Parse(File.ReadAllText(m_FilePath)) is JsonObject root)
-                foreach (var (key, value) in root)
-                    m_Values[key] = value?.DeepClone();
+            {
+                _ = root.Count; // materialises the properties now, inside this try
+                m_Values = root;
+            }
             else
                 Warning?.Invoke($"preferences file '{m_FilePath}' is not a JSON object; starting empty");
         }
@@ -70,13 +74,10 @@ public sealed class PreferenceStore
 
     private void Flush()
     {
-        var root = new JsonObject();
-        foreach (var (key, value) in m_Values)
-            root[key] = value?.DeepClone();
         var folder = Path.GetDirectoryName(m_FilePath);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var temporary = m_FilePath + ".tmp";
-        File.WriteAllText(temporary, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        File.WriteAllText(temporary, m_Values.ToJsonString(s_Indented));
         File.Move(temporary, m_FilePath, overwrite: true);
     }
 }
