@@ -16,6 +16,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private const int Quads = 0x0007;
 
     private readonly List<GpuTexture> m_Uploaded = new();
+    private readonly FlashShader m_Flash = new();
 
     public RaylibRenderer() => EngineTexture.Released += OnReleased;
 
@@ -43,7 +44,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     Raylib.BeginScissorMode((int)(r.X + offset.X), (int)(r.Y + offset.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
                 activeClip = clip;
             }
-            DrawQuad(quad, offset);
+            if (quad.Flash > 0 && m_Flash.IsAvailable)
+            {
+                m_Flash.Begin(quad.Flash);
+                DrawQuad(quad, offset);
+                m_Flash.End();
+            }
+            else
+            {
+                DrawQuad(quad, offset);
+            }
         }
         if (scissoring) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
@@ -54,6 +64,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         EngineTexture.Released -= OnReleased;
         foreach (var gpu in m_Uploaded) Raylib.UnloadTexture(gpu.Handle);
         m_Uploaded.Clear();
+        m_Flash.Dispose();
     }
 
     private void DrawQuad(in DrawQuad quad, Vector2 offset)

@@ -93,6 +93,9 @@ public class UIWidget : Component
         set => m_Color = m_Color with { A = value };
     }
 
+    /// <summary>How far the drawn pixels are mixed towards white (0 none, 1 white); read every frame.</summary>
+    public float FlashAmount { get; set; }
+
     /// <summary>Own alpha times the alpha of every widget and panel on this object and above.</summary>
     public float FinalAlpha
     {

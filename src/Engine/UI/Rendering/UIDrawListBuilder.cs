@@ -44,7 +44,7 @@ public static class UIDrawListBuilder
                 float a = q.Color.A * alpha;
                 if (frame.Soft) a *= frame.Fade(view.ScreenToUI((p0 + p2) / 2));
                 if (a <= 0.001f) continue;
-                list.Quads.Add(new DrawQuad(q.Texture, p0, p1, p2, p3, q.Uv0, q.Uv1, q.Uv2, q.Uv3, q.Color with { A = a }, frame.Clip));
+                list.Quads.Add(new DrawQuad(q.Texture, p0, p1, p2, p3, q.Uv0, q.Uv1, q.Uv2, q.Uv3, q.Color with { A = a }, frame.Clip, widget.FlashAmount));
             }
         }
     }
