@@ -81,6 +81,25 @@ public class TapDeliveryTests
         Assert.Contains("click", below.Events);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(5, false)]
+    public void A_collider_without_a_widget_of_its_own_stands_just_under_the_lowest_widget_below_it(int otherDepth, bool groupWins)
+    {
+        var ui = new UIScene();
+        var other = ui.AddTarget("Other", depth: otherDepth);
+        var group = ui.Add("Group");
+        group.AddComponent<UICollider>();
+        var groupEvents = group.AddComponent<EventRecorder>();
+        ui.AddWidget<UIWidget>("High", group, depth: 7);
+        ui.AddWidget<UIWidget>("Low", group, depth: 3);
+
+        ui.Tap(Vector2.Zero);
+
+        Assert.Equal(groupWins, groupEvents.Events.Contains("click"));
+        Assert.Equal(!groupWins, other.Events.Contains("click"));
+    }
+
     [Fact]
     public void A_drag_is_not_a_click_and_a_release_away_from_the_collider_is_not_a_click()
     {

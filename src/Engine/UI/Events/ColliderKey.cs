@@ -1,3 +1,5 @@
+using Quillmoth.Engine.Scene;
+
 namespace Quillmoth.Engine.UI;
 
 /// <summary>Where a collider stands in draw order, for choosing the topmost one.</summary>
@@ -27,12 +29,19 @@ internal readonly record struct ColliderKey(int PanelDepth, long PanelOrder, int
         return c;
     }
 
-    private static UIWidget? LowestBelow(UICollider collider)
+    private static UIWidget? LowestBelow(UICollider collider) => LowestBelow(collider.GameObject, null);
+
+    // Walks the active subtree in place: this runs for every collider under a held touch, every frame.
+    private static UIWidget? LowestBelow(SceneObject o, UIWidget? lowest)
     {
-        UIWidget? lowest = null;
-        foreach (var w in collider.GameObject.GetComponentsInChildren<UIWidget>())
-            if (w.IsActiveAndEnabled && (lowest == null || w.DrawIndex < lowest.DrawIndex))
+        if (!o.ActiveInHierarchy) return lowest;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIWidget { IsActiveAndEnabled: true } w && (lowest == null || w.DrawIndex < lowest.DrawIndex))
                 lowest = w;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+            lowest = LowestBelow(children[i], lowest);
         return lowest;
     }
 }

@@ -97,7 +97,7 @@ public sealed class UIEventSystem
                 if (m_Dragging && touch.DeltaPosition != Vector2.Zero && m_Pressed != null)
                 {
                     var delta = view.ScreenToUI(touch.Position) - view.ScreenToUI(touch.Position - touch.DeltaPosition);
-                    Send<IUIDragHandler>(m_Pressed, h => h.OnDrag(delta));
+                    Send<IUIDragHandler, Vector2>(m_Pressed, delta, static (h, d) => h.OnDrag(d));
                 }
                 if (m_Pressed != null && !m_DraggedOut && Hovered != m_Pressed)
                 {
@@ -136,13 +136,17 @@ public sealed class UIEventSystem
         else if (click && over) Send<IUIClickHandler>(pressed, h => h.OnClick());
     }
 
-    private static void Send<T>(UICollider target, Action<T> call) where T : class
+    private static void Send<T>(UICollider target, Action<T> call) where T : class =>
+        Send<T, Action<T>>(target, call, static (h, c) => c(h));
+
+    // The argument is passed through, so a per-frame call such as OnDrag needs no closure.
+    private static void Send<T, TArg>(UICollider target, TArg arg, Action<T, TArg> call) where T : class
     {
         var components = target.GameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (!target.IsActiveAndEnabled) return;
-            if (components[i] is T handler && components[i].IsActiveAndEnabled) call(handler);
+            if (components[i] is T handler && components[i].IsActiveAndEnabled) call(handler, arg);
         }
     }
 }
