@@ -26,8 +26,7 @@ internal sealed class GameFunctionRunner(BackendDatabase database, ContentTables
 
             var apiType = Json.ReqInt(request, "API_TYPE");
             signIn = function == "user" && apiType == UserRequests.GetAll;
-            if (request["UUID"] is not JsonValue u || u.GetValueKind() != JsonValueKind.String || u.GetValue<string>() != uid)
-                throw GameContext.Refuse(ErrorCode.InvalidOrDone, "\"UUID\" is not the signed-in user");
+            CheckUuid(request, uid);
             var localDt = Json.OptDecimalText(request, "LOCAL_DT");
             var now = options.Clock.NowMilliseconds;
 
@@ -69,6 +68,12 @@ internal sealed class GameFunctionRunner(BackendDatabase database, ContentTables
         }
     }
 
+    static void CheckUuid(JsonObject request, string uid)
+    {
+        if (request["UUID"] is not JsonValue u || u.GetValueKind() != JsonValueKind.String || u.GetValue<string>() != uid)
+            throw GameContext.Refuse(ErrorCode.InvalidOrDone, "\"UUID\" is not the signed-in user");
+    }
+
     /// <summary>A DT other than the one stamped at the latest sign-in means another device signed in since.</summary>
     static void CheckSessionDt(JsonObject request, JsonObject tree)
     {
@@ -94,8 +99,7 @@ internal sealed class GameFunctionRunner(BackendDatabase database, ContentTables
     /// <summary>The activity ping {UUID, PACKET}: stores ACTIVE_DT = PACKET.</summary>
     string Ping(string uid, JsonObject map)
     {
-        if (map["UUID"]?.GetValueKind() != JsonValueKind.String || map["UUID"]!.GetValue<string>() != uid)
-            throw GameContext.Refuse(ErrorCode.InvalidOrDone, "\"UUID\" is not the signed-in user");
+        CheckUuid(map, uid);
         var packet = Json.OptDecimalText(map, "PACKET") ?? throw GameContext.Refuse(ErrorCode.InvalidOrDone, "\"PACKET\" is missing");
         var now = options.Clock.NowMilliseconds;
         if (packet < 0 || packet > now + ActiveClockToleranceMs) throw GameContext.Refuse(ErrorCode.InvalidOrDone, "\"PACKET\" lies in the future");
