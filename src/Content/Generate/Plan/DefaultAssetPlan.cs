@@ -1,17 +1,16 @@
 using System.Globalization;
+using Quillmoth.Content.Check;
 
 namespace Quillmoth.Content.Generate.Plan;
 
 /// <summary>The plan used without a manifest: every fixed name the game asks for, and a small sample of the rest.</summary>
 public static class DefaultAssetPlan
 {
-    public static readonly string[] MusicKeys =
-        ["CLIMAX", "CRISIS", "DEIN", "EDEN", "GENERAL", "GENERAL_ALT", "GENERAL_CITY", "GRAY", "TITLE", "LOBBY", "LUEL", "PEACE", "ROMANCE", "ROMANCE_MOOD", "SAD", "SOI"];
+    public static readonly string[] MusicKeys = ContentRules.BGM;
 
-    public static readonly string[] EffectKeys =
-        ["JOIN", "CHOICE", "CONFIRM", "CANCEL", "GALLERY", "EPISODE", "EPISODE_INTO", "CRITICAL_INTO", "PURCHASE", "REWARD", "SHOP", "LOCKED", "LOVE", "DOWN", "CHA_LOVE"];
+    public static readonly string[] EffectKeys = ContentRules.SFX;
 
-    public static readonly string[] Languages = ["Korean", "English", "Spanish", "Portuguese"];
+    public static readonly string[] Languages = ContentRules.ShopLanguages;
 
     public const string TitleIntroClip = "Videos/TitleIntro.mp4";
     public const string TitleLoopClip = "Videos/TitleLoop.mp4";
