@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Globalization;
 using Quillmoth.Engine.Bundles;
-using Quillmoth.Engine.Net;
 
 namespace Quillmoth;
 
@@ -152,7 +150,7 @@ public class BundleManager : SingletonGameObject<BundleManager>
             Directory.Delete(folder, recursive: true);
     }
 
-    public void LoadStreamingAssets(string fileName, Action<string> callback) => StartCoroutine(LoadStreamingAssetsRoutine(fileName, callback));
+    public void LoadStreamingAssets(string fileName, Action<string> callback) => StartCoroutine(StreamingAssetsText.Read(fileName, callback));
 
     public override void DisposeObject()
     {
@@ -309,14 +307,5 @@ public class BundleManager : SingletonGameObject<BundleManager>
         {
             // Nothing reads the file; a write failure must not stop the pipeline.
         }
-    }
-
-    private static IEnumerator LoadStreamingAssetsRoutine(string fileName, Action<string> callback)
-    {
-        var path = Path.Combine(ContentPaths.StreamingAssetsPath, fileName);
-        using var request = NetRequest.Get(new Uri(Path.GetFullPath(path)).AbsoluteUri).Send();
-        while (!request.IsDone)
-            yield return null;
-        callback?.Invoke(request.Text);
     }
 }

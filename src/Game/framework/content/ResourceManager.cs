@@ -1,8 +1,5 @@
-using System.Collections;
 using System.Globalization;
 using Quillmoth.Engine.Assets;
-using Quillmoth.Engine.Bundles;
-using Quillmoth.Engine.Net;
 
 namespace Quillmoth;
 
@@ -60,7 +57,7 @@ public class ResourceManager : SingletonGameObject<ResourceManager>
     {
         if (callback == null)
             return;
-        StartCoroutine(StreamingAssetsRoutine(path, callback));
+        StartCoroutine(StreamingAssetsText.Read(path, callback));
     }
 
     /// <summary>The external sheet source; it has no data.</summary>
@@ -80,14 +77,5 @@ public class ResourceManager : SingletonGameObject<ResourceManager>
             return false;
         sheet = GetGoogleSheetData(path);
         return setting.m_SheetType == AssetBundleSetting.kSHEET_TYPE.Always || sheet.Length > 0;
-    }
-
-    private static IEnumerator StreamingAssetsRoutine(string path, Action<string> callback)
-    {
-        var url = new Uri(Path.GetFullPath(Path.Combine(ContentPaths.StreamingAssetsPath, path))).AbsoluteUri;
-        using var request = NetRequest.Get(url).Send();
-        while (!request.IsDone)
-            yield return null;
-        callback(request.Text);
     }
 }
