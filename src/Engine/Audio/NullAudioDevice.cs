@@ -36,11 +36,11 @@ public sealed class NullAudioDevice : IAudioDevice
     public void Update(float realSeconds)
     {
         if (IsSuspended || realSeconds <= 0) return;
-        foreach (var voice in m_Voices.ToArray()) voice.Advance(realSeconds);
-        foreach (var voice in m_OneShots.ToArray())
+        for (int i = 0; i < m_Voices.Count; i++) m_Voices[i].Advance(realSeconds);
+        for (int i = m_OneShots.Count - 1; i >= 0; i--)
         {
-            voice.Advance(realSeconds);
-            if (voice.IsDone) m_OneShots.Remove(voice);
+            m_OneShots[i].Advance(realSeconds);
+            if (m_OneShots[i].IsDone) m_OneShots.RemoveAt(i);
         }
     }
 
