@@ -92,7 +92,6 @@ public sealed class SceneObject
         Parent = parent;
         parent?.m_Children.Add(this);
         if (keepWorldPosition) Transform.Position = worldPosition;
-        Transform.Touch();
         World.OnReparented(this, oldParent, wasActive);
     }
 

@@ -8,10 +8,6 @@ namespace Quillmoth.Engine.Scene;
 /// </summary>
 public sealed class Transform
 {
-    private Vector3 m_LocalPosition;
-    private Vector3 m_LocalScale = Vector3.One;
-    private Vector3 m_LocalEulerAngles;
-
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -25,37 +21,22 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool keepWorldPosition = false) =>
         SceneObject.SetParent(parent?.SceneObject, keepWorldPosition);
 
-    public Vector3 LocalPosition
-    {
-        get => m_LocalPosition;
-        set { m_LocalPosition = value; Touch(); }
-    }
+    public Vector3 LocalPosition { get; set; }
 
-    public Vector3 LocalScale
-    {
-        get => m_LocalScale;
-        set { m_LocalScale = value; Touch(); }
-    }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
 
     /// <summary>Rotation in degrees; z turns in the plane, y turns about the vertical axis.</summary>
-    public Vector3 LocalEulerAngles
-    {
-        get => m_LocalEulerAngles;
-        set { m_LocalEulerAngles = value; Touch(); }
-    }
-
-    /// <summary>Incremented whenever this transform or an ancestor changes; lets caches know when to rebuild.</summary>
-    public int Version { get; private set; }
+    public Vector3 LocalEulerAngles { get; set; }
 
     public Matrix3x2 LocalMatrix
     {
         get
         {
-            float yTurn = MathF.Cos(m_LocalEulerAngles.Y * MathF.PI / 180f);
-            float radians = m_LocalEulerAngles.Z * MathF.PI / 180f;
-            return Matrix3x2.CreateScale(m_LocalScale.X * yTurn, m_LocalScale.Y)
+            float yTurn = MathF.Cos(LocalEulerAngles.Y * MathF.PI / 180f);
+            float radians = LocalEulerAngles.Z * MathF.PI / 180f;
+            return Matrix3x2.CreateScale(LocalScale.X * yTurn, LocalScale.Y)
                  * Matrix3x2.CreateRotation(radians)
-                 * Matrix3x2.CreateTranslation(m_LocalPosition.X, m_LocalPosition.Y);
+                 * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
         }
     }
 
@@ -76,7 +57,7 @@ public sealed class Transform
         get
         {
             var w = Vector2.Transform(Vector2.Zero, WorldMatrix);
-            return new Vector3(w.X, w.Y, m_LocalPosition.Z);
+            return new Vector3(w.X, w.Y, LocalPosition.Z);
         }
         set
         {
@@ -92,9 +73,9 @@ public sealed class Transform
     {
         get
         {
-            var s = new Vector2(m_LocalScale.X, m_LocalScale.Y);
+            var s = new Vector2(LocalScale.X, LocalScale.Y);
             for (var p = SceneObject.Parent; p != null; p = p.Parent)
-                s *= new Vector2(p.Transform.m_LocalScale.X, p.Transform.m_LocalScale.Y);
+                s *= new Vector2(p.Transform.LocalScale.X, p.Transform.LocalScale.Y);
             return s;
         }
     }
@@ -109,17 +90,8 @@ public sealed class Transform
 
     public void ResetLocal()
     {
-        m_LocalPosition = Vector3.Zero;
-        m_LocalScale = Vector3.One;
-        m_LocalEulerAngles = Vector3.Zero;
-        Touch();
-    }
-
-    internal void Touch()
-    {
-        Version++;
-        var children = SceneObject.Children;
-        for (int i = 0; i < children.Count; i++)
-            children[i].Transform.Touch();
+        LocalPosition = Vector3.Zero;
+        LocalScale = Vector3.One;
+        LocalEulerAngles = Vector3.Zero;
     }
 }
