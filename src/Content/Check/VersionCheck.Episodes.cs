@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Quillmoth.Content.Generate.Images;
 using static Quillmoth.Content.Check.JsonRow;
 using static Quillmoth.Content.Check.ContentRules;
 
@@ -244,7 +245,7 @@ internal sealed partial class VersionCheck
             var code = ch.Int("CODE");
             if (m_Assets.Characters.TryGetValue(code, out var parts))
             {
-                if (ch.Int("FACE") <= 89 && parts.Eyes.Count == 0) row.Error($"character {N(code)} has no eye frames in assets.json");
+                if (ch.Int("FACE") < CharacterArtLayout.ClosedEyesFaceFrom && parts.Eyes.Count == 0) row.Error($"character {N(code)} has no eye frames in assets.json");
                 if (!ch.Bool("MOUTH") && parts.Mouth.Count == 0) row.Error($"character {N(code)} has no mouth frames in assets.json");
                 var acc = ch.Int("ACCESSORY");
                 if (acc != 0 && !parts.Accessory.Contains(acc)) row.Error($"CHARACTER ACCESSORY {N(acc)} is not an accessory of character {N(code)} in assets.json");
