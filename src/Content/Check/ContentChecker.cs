@@ -224,7 +224,7 @@ internal sealed partial class VersionCheck
         : m_Shop.ContainsKey(code) ? $"shop row {N(code)}"
         : m_Directions.ContainsKey(code) ? $"episode {N(code)}"
         : m_Missions.ContainsKey(code) ? $"mission {N(code)}"
-        : code is >= 2 and <= 6 ? $"character {N(code)}"
+        : IsStoryCharacter(code) ? $"character {N(code)}"
         : null;
 
     private void NameText(JsonRow row, int code, string what)
