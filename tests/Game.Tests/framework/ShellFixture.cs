@@ -20,6 +20,7 @@ internal sealed class ShellFixture
             World.SetFocus(false);
         UIRoot = new SceneObject(World, "UI Root") { Tag = nameof(TestTag.UIRoot) };
         SingletonObject<UtilManager>.ResetInstance();
+        PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
         Shell = GameManager.Instance;
         Shell.DisposeObject();
         Shell.InitUIRootTag(TestTag.UIRoot);

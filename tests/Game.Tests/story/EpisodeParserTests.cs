@@ -58,6 +58,7 @@ public sealed class EpisodeParserTests
         world.Resources.Register("LocalizationSettings", new TextAsset("LocalizationSettings",
             """{"m_List":[{"m_Language":23},{"m_Language":10,"m_IsDefault":true},{"m_Language":34},{"m_Language":28}]}"""));
         LocalizationSettings.ResetInstance();
+        PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
         SystemLocale.LanguageOverride = language;
         try
         {

@@ -155,6 +155,7 @@ internal sealed class StoryFixture : IDisposable
         World.Resources.Register("LocalizationSettings", new TextAsset("LocalizationSettings",
             """{"m_List":[{"m_Language":10,"m_IsDefault":true}]}"""));
         LocalizationSettings.ResetInstance();
+        PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
         SystemLocale.LanguageOverride = SystemLanguage.English;
         new SceneObject(World, "UI Root") { Tag = "UIRoot" };
         GameManager.Instance.InitUIRootTag(TestRoot.UIRoot);

@@ -103,6 +103,7 @@ public sealed class StoryPlaythroughTests : IDisposable
         world.Resources.Register("LocalizationSettings", new TextAsset("LocalizationSettings",
             """{"m_List":[{"m_Language":10,"m_IsDefault":true}]}"""));
         LocalizationSettings.ResetInstance();
+        PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
         SystemLocale.LanguageOverride = SystemLanguage.English;
 
         var root = new SceneObject(world, "UI Root") { Tag = "UIRoot" };
