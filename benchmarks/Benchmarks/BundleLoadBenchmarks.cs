@@ -54,7 +54,7 @@ public class BundleLoadBenchmarks
             }
         }
         m_Cdn = Path.Combine(m_Temp, "cdn");
-        var result = BundleBuilder.Build([Path.Combine(m_Temp, "src")], m_Cdn, 1);
+        var result = BundleBuilder.Build(ContentDelivery.Layout, [Path.Combine(m_Temp, "src")], m_Cdn, 1);
         m_Bundles = result.Bundles.Select(b => (b.Name, b.Hash)).ToArray();
         m_Data = Path.Combine(m_Temp, "data");
         m_Server = new LoopbackContentServer(m_Cdn);
@@ -80,7 +80,7 @@ public class BundleLoadBenchmarks
     public long CopyFiles()
     {
         long total = 0;
-        var folder = ContentLayout.VersionFolder(m_Cdn, 1);
+        var folder = ContentDelivery.Layout.VersionFolder(m_Cdn, 1);
         foreach (var (name, _) in m_Bundles)
         {
             var target = Path.Combine(m_Data, name);
@@ -120,7 +120,7 @@ public class BundleLoadBenchmarks
         var reports = new List<BundleManager.kRESULT_TYPE>();
         var manager = BundleManager.Instance;
         manager.Initialization(1, true, m_Server!.BaseUrl);
-        manager.ReqBundleData(ContentLayout.ListFileName, false, reports.Add);
+        manager.ReqBundleData(ContentDelivery.kBUNDLE_LIST_FILE, false, reports.Add);
         Step(world, reports, 1);
         if (reports[0] != BundleManager.kRESULT_TYPE.NeedToAll)
             throw new InvalidOperationException("unexpected check result " + reports[0]);

@@ -31,7 +31,7 @@ public sealed class SampleDelivery : IDisposable
             var art = SampleArtGenerator.Generate(Path.Combine(contentRoot, "assets.json"), generated);
             foreach (var failure in art.Failed)
                 log.WriteLine($"content: could not generate {failure}");
-            var published = SampleContentPublisher.EnsurePublished(contentRoot, generated, dataDir);
+            var published = SampleContentPublisher.EnsurePublished(ContentDelivery.Layout, contentRoot, generated, dataDir);
             var server = new LoopbackContentServer(published.CdnRoot);
             log.WriteLine($"content: sample bundles (versions {string.Join(", ", published.Versions)}) served at {server.BaseUrl}");
             return server;

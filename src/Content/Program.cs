@@ -4,8 +4,9 @@ using Quillmoth.Content.Generate;
 
 const string usage = """
     usage:
-      build SOURCE [SOURCE...] OUT --version N [--overlay DIR]...
-                                      pack source trees (one folder per bundle) into OUT/AOS/N/;
+      build SOURCE [SOURCE...] OUT --version N --platform DIR --list-file NAME --manifest NAME [--overlay DIR]...
+                                      pack source trees (one folder per bundle) into OUT/DIR/N/
+                                      with the game's delivery names;
                                       SOURCE roots merge (an asset named twice is refused),
                                       each --overlay replaces the assets it names
       check CONTENT                   validate the authored content folder

@@ -1,12 +1,15 @@
+using Quillmoth.Engine.Bundles;
+
 namespace Quillmoth.Content.Bundles;
 
-/// <summary>build SOURCE... OUT --version N [--overlay DIR]...</summary>
+/// <summary>build SOURCE... OUT --version N --platform DIR --list-file NAME --manifest NAME [--overlay DIR]...</summary>
 public static class BundleBuildCommand
 {
     public const string Usage = """
-        build SOURCE [SOURCE...] OUT --version N [--overlay DIR]...
-            Packs every SOURCE/<bundle>/** into OUT/AOS/N/<bundle> (a ZIP whose entries are the
-            asset paths), then the manifest bundle "Android", then BundleData.json.
+        build SOURCE [SOURCE...] OUT --version N --platform DIR --list-file NAME --manifest NAME [--overlay DIR]...
+            Packs every SOURCE/<bundle>/** into OUT/DIR/N/<bundle> (a ZIP whose entries are the
+            asset paths), then the manifest bundle NAME, then the bundle list file NAME;
+            the three delivery names are the game's.
             Several SOURCE roots are merged bundle by bundle; an asset named twice is refused.
             Each --overlay DIR is merged after them and replaces the assets it names
             (e.g. content/v2 for version 2). Unsafe or colliding bundle names are refused.
@@ -16,6 +19,7 @@ public static class BundleBuildCommand
     {
         var positional = new List<string>();
         var overlays = new List<string>();
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
         int? version = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -28,6 +32,9 @@ public static class BundleBuildCommand
                 case "--overlay" when i + 1 < args.Length:
                     overlays.Add(args[++i]);
                     break;
+                case "--platform" or "--list-file" or "--manifest" when i + 1 < args.Length:
+                    names[args[i]] = args[++i];
+                    break;
                 default:
                     if (args[i].StartsWith("--", StringComparison.Ordinal))
                         return Fail($"unknown or incomplete option {args[i]}");
@@ -37,10 +44,12 @@ public static class BundleBuildCommand
         }
         if (positional.Count < 2 || version == null)
             return Fail("missing SOURCE, OUT or --version");
+        if (!TryLayout(names, out var layout, out var problem))
+            return Fail(problem);
 
         try
         {
-            var result = BundleBuilder.Build(positional[..^1], positional[^1], version.Value, overlays);
+            var result = BundleBuilder.Build(layout, positional[..^1], positional[^1], version.Value, overlays);
             foreach (var bundle in result.Bundles)
                 Console.WriteLine($"{bundle.Name,-16} {bundle.Hash} {bundle.Size,10}");
             Console.WriteLine($"{result.Manifest.Name,-16} {result.Manifest.Hash} {result.Manifest.Size,10}");
@@ -56,6 +65,28 @@ public static class BundleBuildCommand
         {
             Console.Error.WriteLine("build failed: " + e.Message);
             return 1;
+        }
+    }
+
+    private static bool TryLayout(Dictionary<string, string> names, out DeliveryLayout layout, out string problem)
+    {
+        layout = null!;
+        if (!names.TryGetValue("--platform", out var platform) || !names.TryGetValue("--list-file", out var listFile)
+            || !names.TryGetValue("--manifest", out var manifest))
+        {
+            problem = "missing --platform, --list-file or --manifest";
+            return false;
+        }
+        try
+        {
+            layout = new DeliveryLayout(platform, listFile, manifest);
+            problem = "";
+            return true;
+        }
+        catch (ArgumentException e)
+        {
+            problem = e.Message;
+            return false;
         }
     }
 

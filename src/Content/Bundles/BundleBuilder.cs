@@ -6,8 +6,9 @@ using Quillmoth.Engine.Bundles;
 namespace Quillmoth.Content.Bundles;
 
 /// <summary>
-/// Packs a merged source (one folder per bundle) into OUT/AOS/VERSION: one ZIP per bundle whose
-/// entries are the asset paths, the manifest bundle, and BundleData.json written last. The
+/// Packs a merged source (one folder per bundle) into OUT/PLATFORM/VERSION of the given delivery
+/// layout: one ZIP per bundle whose entries are the asset paths, the manifest bundle, and the
+/// bundle list file written last. The
 /// archives are deterministic (sorted entries, fixed times), so unchanged bundles keep their hash.
 /// </summary>
 public static class BundleBuilder
@@ -16,13 +17,13 @@ public static class BundleBuilder
     private static readonly HashSet<string> s_StoredExtensions = new(StringComparer.OrdinalIgnoreCase) { ".png", ".ogg", ".mp4", ".qclip", ".zip" };
 
     /// <param name="bundleSet">When given, exactly these bundles are built (empty when no root has one); other folders are left out.</param>
-    public static BuildResult Build(IEnumerable<string> sourceRoots, string outRoot, int version, IEnumerable<string>? overlays = null,
-        IEnumerable<string>? bundleSet = null)
+    public static BuildResult Build(DeliveryLayout layout, IEnumerable<string> sourceRoots, string outRoot, int version,
+        IEnumerable<string>? overlays = null, IEnumerable<string>? bundleSet = null)
     {
         if (version <= 0)
             throw new BundleBuildException("the version must be a positive number");
-        var source = BundleSource.Collect(sourceRoots, overlays ?? [], bundleSet);
-        var folder = ContentLayout.VersionFolder(outRoot, version);
+        var source = BundleSource.Collect(layout, sourceRoots, overlays ?? [], bundleSet);
+        var folder = layout.VersionFolder(outRoot, version);
         Directory.CreateDirectory(folder);
 
         var bundles = new List<BuiltBundle>();
@@ -30,10 +31,10 @@ public static class BundleBuilder
             bundles.Add(WriteFile(folder, name, Pack(source.EntriesOf(name).Select(e => (e.EntryName, (Func<byte[]>)(() => File.ReadAllBytes(e.File)))))));
 
         var manifestJson = BundleManifest.Write(bundles.Select(b => (b.Name, b.Hash)));
-        var manifest = WriteFile(folder, ContentLayout.ManifestName,
+        var manifest = WriteFile(folder, layout.ManifestName,
             Pack([(BundleManifest.AssetName, () => Encoding.UTF8.GetBytes(manifestJson))]));
 
-        WriteFile(folder, ContentLayout.ListFileName, Encoding.UTF8.GetBytes(ListFileJson(bundles, manifest)));
+        WriteFile(folder, layout.ListFileName, Encoding.UTF8.GetBytes(ListFileJson(bundles, manifest)));
         return new BuildResult(folder, bundles, manifest);
     }
 
@@ -44,7 +45,7 @@ public static class BundleBuilder
             sizes[bundle.Name] = bundle.Size;
         var list = new Dictionary<string, object>
         {
-            ["MANIFEST_NAME"] = ContentLayout.ManifestName,
+            ["MANIFEST_NAME"] = manifest.Name,
             ["HASH"] = manifest.Hash.ToString(),
             ["TOTAL_SIZE"] = bundles.Sum(b => b.Size),
             ["BUNDLE_SIZE"] = sizes,

@@ -17,11 +17,16 @@ public sealed class BundleSource
         m_Bundles[bundle].Values.OrderBy(e => e.EntryName, StringComparer.Ordinal);
 
     private IReadOnlySet<string>? m_BundleSet;
+    private readonly DeliveryLayout m_Layout;
 
+    private BundleSource(DeliveryLayout layout) => m_Layout = layout;
+
+    /// <param name="layout">Its manifest and list file names are refused as bundle names.</param>
     /// <param name="bundleSet">When given, exactly these bundles: each is built (empty when no root has it) and other folders are left out.</param>
-    public static BundleSource Collect(IEnumerable<string> roots, IEnumerable<string> overlays, IEnumerable<string>? bundleSet = null)
+    public static BundleSource Collect(DeliveryLayout layout, IEnumerable<string> roots, IEnumerable<string> overlays,
+        IEnumerable<string>? bundleSet = null)
     {
-        var source = new BundleSource();
+        var source = new BundleSource(layout);
         if (bundleSet != null)
         {
             var set = new HashSet<string>(StringComparer.Ordinal);
@@ -54,8 +59,8 @@ public sealed class BundleSource
             var name = folderName.ToLowerInvariant();
             if (!BundleName.IsSafe(name))
                 throw new BundleBuildException($"unsafe bundle name \"{folderName}\" in {root}");
-            if (string.Equals(name, ContentLayout.ManifestName, StringComparison.OrdinalIgnoreCase)
-                || string.Equals(name, ContentLayout.ListFileName, StringComparison.OrdinalIgnoreCase))
+            if (string.Equals(name, m_Layout.ManifestName, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(name, m_Layout.ListFileName, StringComparison.OrdinalIgnoreCase))
                 throw new BundleBuildException($"bundle name \"{folderName}\" collides with the manifest or the list file");
             if (seen.TryGetValue(name, out var other))
                 throw new BundleBuildException($"bundle folders \"{other}\" and \"{folderName}\" in {root} collide");

@@ -28,7 +28,7 @@ public static class SampleContentPublisher
     ];
     private const string StampFileName = "published.stamp";
 
-    public static PublishedContent EnsurePublished(string contentRoot, string? generatedRoot, string dataDir)
+    public static PublishedContent EnsurePublished(DeliveryLayout layout, string contentRoot, string? generatedRoot, string dataDir)
     {
         var roots = new List<string>();
         var authored = Path.Combine(contentRoot, "bundles");
@@ -43,14 +43,14 @@ public static class SampleContentPublisher
         int[] versions = [1, 2];
         var stampPath = Path.Combine(cdnRoot, StampFileName);
         var stamp = Stamp(roots.Concat(overlays));
-        var complete = versions.All(v => File.Exists(Path.Combine(ContentLayout.VersionFolder(cdnRoot, v), ContentLayout.ListFileName)));
+        var complete = versions.All(v => File.Exists(Path.Combine(layout.VersionFolder(cdnRoot, v), layout.ListFileName)));
         if (complete && File.Exists(stampPath) && File.ReadAllText(stampPath) == stamp)
             return new PublishedContent(cdnRoot, versions, Rebuilt: false);
 
         Directory.CreateDirectory(cdnRoot);
         File.Delete(stampPath);
-        BundleBuilder.Build(roots, cdnRoot, 1, bundleSet: kBUNDLE_NAMES);
-        BundleBuilder.Build(roots, cdnRoot, 2, overlays, kBUNDLE_NAMES);
+        BundleBuilder.Build(layout, roots, cdnRoot, 1, bundleSet: kBUNDLE_NAMES);
+        BundleBuilder.Build(layout, roots, cdnRoot, 2, overlays, kBUNDLE_NAMES);
         File.WriteAllText(stampPath, stamp);
         return new PublishedContent(cdnRoot, versions, Rebuilt: true);
     }

@@ -15,8 +15,8 @@ public static partial class BundleName
         name is { Length: > 0 } && name is not ("." or "..") && SafePattern().IsMatch(name);
 
     /// <summary>
-    /// The manifest's file name is authored in mixed case ("Android"): it passes when its ASCII
-    /// lower-case form is safe. Its cache folder uses that lower-case form.
+    /// Delivery names such as the manifest's file name may be authored in mixed case: they pass when
+    /// their ASCII lower-case form is safe. The manifest's cache folder uses that lower-case form.
     /// </summary>
     public static bool IsSafeManifestName(string? name) =>
         name != null && name.All(char.IsAscii) && IsSafe(name.ToLowerInvariant());

@@ -8,6 +8,10 @@ namespace Quillmoth.Tests.Bundles;
 
 public sealed class BundleBuilderTests : IDisposable
 {
+    /// <summary>Names unlike the game's, so a name the builder did not take from the layout shows.</summary>
+    private static readonly DeliveryLayout s_Layout = new("PLAT", "List.json", "Index");
+    private static readonly string[] s_LayoutArgs = ["--platform", "PLAT", "--list-file", "List.json", "--manifest", "Index"];
+
     private readonly string m_Temp = Directory.CreateTempSubdirectory("qm-build-").FullName;
 
     public void Dispose() => Directory.Delete(m_Temp, recursive: true);
@@ -44,29 +48,29 @@ public sealed class BundleBuilderTests : IDisposable
     {
         WriteFixture();
 
-        var result = BundleBuilder.Build([P("src"), P("gen")], P("out"), 1);
+        var result = BundleBuilder.Build(s_Layout, [P("src"), P("gen")], P("out"), 1);
 
-        var folder = P("out/AOS/1");
+        var folder = P("out/PLAT/1");
         Assert.Equal(folder, result.Folder);
         Assert.Equal(["atlas", "bg", "scripts", "share"], result.Bundles.Select(b => b.Name));
         Assert.Equal(["Atlas/Common32.asset", "Atlas/Common32.png"], EntriesOf(Path.Combine(folder, "atlas")));
         Assert.Equal(["Scripts/ITEM.json", "Scripts/Story/EP_1.json"], EntriesOf(Path.Combine(folder, "scripts")));
         Assert.Empty(EntriesOf(Path.Combine(folder, "share")));
 
-        var manifestBundle = Bundle.Open("Android", File.ReadAllBytes(Path.Combine(folder, "Android")));
+        var manifestBundle = Bundle.Open("Index", File.ReadAllBytes(Path.Combine(folder, "Index")));
         var manifest = manifestBundle.LoadAsset<BundleManifest>(BundleManifest.AssetName)!;
         Assert.Equal(["atlas", "bg", "scripts", "share"], manifest.GetAllAssetBundles());
         foreach (var name in manifest.GetAllAssetBundles())
             Assert.Equal(BundleHash.Compute(File.ReadAllBytes(Path.Combine(folder, name))), manifest.GetAssetBundleHash(name));
 
-        using var list = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "BundleData.json")));
+        using var list = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "List.json")));
         var root = list.RootElement;
-        Assert.Equal("Android", root.GetProperty("MANIFEST_NAME").GetString());
-        Assert.Equal(BundleHash.Compute(File.ReadAllBytes(Path.Combine(folder, "Android"))).ToString(), root.GetProperty("HASH").GetString());
+        Assert.Equal("Index", root.GetProperty("MANIFEST_NAME").GetString());
+        Assert.Equal(BundleHash.Compute(File.ReadAllBytes(Path.Combine(folder, "Index"))).ToString(), root.GetProperty("HASH").GetString());
         Assert.Equal(new FileInfo(Path.Combine(folder, "scripts")).Length, root.GetProperty("BUNDLE_SIZE").GetProperty("scripts").GetInt64());
         Assert.Equal(result.Bundles.Sum(b => b.Size), root.GetProperty("TOTAL_SIZE").GetInt64());
         Assert.All(result.Bundles, b => Assert.True(
-            File.GetLastWriteTimeUtc(Path.Combine(folder, "BundleData.json")) >= File.GetLastWriteTimeUtc(Path.Combine(folder, b.Name))));
+            File.GetLastWriteTimeUtc(Path.Combine(folder, "List.json")) >= File.GetLastWriteTimeUtc(Path.Combine(folder, b.Name))));
     }
 
     [Fact]
@@ -74,14 +78,14 @@ public sealed class BundleBuilderTests : IDisposable
     {
         WriteFixture();
 
-        var first = BundleBuilder.Build([P("src"), P("gen")], P("out"), 1);
-        var again = BundleBuilder.Build([P("src"), P("gen")], P("again"), 1);
-        var second = BundleBuilder.Build([P("src"), P("gen")], P("out"), 2, [P("v2")]);
+        var first = BundleBuilder.Build(s_Layout, [P("src"), P("gen")], P("out"), 1);
+        var again = BundleBuilder.Build(s_Layout, [P("src"), P("gen")], P("again"), 1);
+        var second = BundleBuilder.Build(s_Layout, [P("src"), P("gen")], P("out"), 2, [P("v2")]);
 
         Assert.Equal(first.Bundles, again.Bundles);
         var changed = first.Bundles.Zip(second.Bundles).Where(p => p.First.Hash != p.Second.Hash).Select(p => p.First.Name);
         Assert.Equal(["scripts"], changed);
-        var scripts = Bundle.Open("scripts", File.ReadAllBytes(P("out/AOS/2/scripts")));
+        var scripts = Bundle.Open("scripts", File.ReadAllBytes(P("out/PLAT/2/scripts")));
         Assert.Equal("[2]", scripts.LoadAsset<Quillmoth.Engine.Assets.TextAsset>("Scripts/ITEM.json")?.Text);
     }
 
@@ -90,7 +94,8 @@ public sealed class BundleBuilderTests : IDisposable
         { ["a/scripts/x.json", "a/Scripts/y.json"], "collide" },
         { ["a/bad name/x.json"], "unsafe" },
         { ["a/Ünï/x.json"], "unsafe" },
-        { ["a/android/x.json"], "manifest" },
+        { ["a/index/x.json"], "manifest" },
+        { ["a/list.json/x.json"], "list file" },
         { ["a/scripts/Scripts/ITEM.json", "b/scripts/Scripts/item.JSON"], "collide" },
         { ["a/scripts/Scripts/ITEM.json", "b/Scripts/Scripts/ITEM.json"], "collide" },
     };
@@ -103,10 +108,10 @@ public sealed class BundleBuilderTests : IDisposable
             Write(file);
         var roots = files.Select(f => P(f.Split('/')[0])).Distinct().ToList();
 
-        var error = Assert.Throws<BundleBuildException>(() => BundleBuilder.Build(roots, P("out"), 1));
+        var error = Assert.Throws<BundleBuildException>(() => BundleBuilder.Build(s_Layout, roots, P("out"), 1));
 
         Assert.Contains(reason, error.Message);
-        Assert.False(File.Exists(P("out/AOS/1/BundleData.json")));
+        Assert.False(File.Exists(P("out/PLAT/1/List.json")));
     }
 
     [Fact]
@@ -114,11 +119,14 @@ public sealed class BundleBuilderTests : IDisposable
     {
         WriteFixture();
 
-        Assert.Equal(0, BundleBuildCommand.Run([P("src"), P("gen"), P("cli"), "--version", "3", "--overlay", P("v2")]));
-        Assert.True(File.Exists(P("cli/AOS/3/BundleData.json")));
-        Assert.Equal(2, BundleBuildCommand.Run([P("src"), P("cli")]));
-        Assert.Equal(2, BundleBuildCommand.Run([P("src"), P("cli"), "--version", "x"]));
-        Assert.Equal(1, BundleBuildCommand.Run([P("missing"), P("cli"), "--version", "3"]));
+        Assert.Equal(0, BundleBuildCommand.Run([P("src"), P("gen"), P("cli"), "--version", "3", "--overlay", P("v2"), .. s_LayoutArgs]));
+        Assert.True(File.Exists(P("cli/PLAT/3/Index")));
+        Assert.True(File.Exists(P("cli/PLAT/3/List.json")));
+        Assert.Equal(2, BundleBuildCommand.Run([P("src"), P("cli"), .. s_LayoutArgs]));
+        Assert.Equal(2, BundleBuildCommand.Run([P("src"), P("cli"), "--version", "x", .. s_LayoutArgs]));
+        Assert.Equal(2, BundleBuildCommand.Run([P("src"), P("cli"), "--version", "3"]));
+        Assert.Equal(2, BundleBuildCommand.Run([P("src"), P("cli"), "--version", "3", "--platform", "../up", "--list-file", "L", "--manifest", "M"]));
+        Assert.Equal(1, BundleBuildCommand.Run([P("missing"), P("cli"), "--version", "3", .. s_LayoutArgs]));
     }
 
     [Fact]
@@ -130,17 +138,17 @@ public sealed class BundleBuilderTests : IDisposable
         Directory.Move(P("src"), P("content/bundles"));
         Directory.Move(P("v2"), P("content/v2"));
 
-        var first = SampleContentPublisher.EnsurePublished(P("content"), P("gen"), P("data"));
-        var second = SampleContentPublisher.EnsurePublished(P("content"), P("gen"), P("data"));
+        var first = SampleContentPublisher.EnsurePublished(s_Layout, P("content"), P("gen"), P("data"));
+        var second = SampleContentPublisher.EnsurePublished(s_Layout, P("content"), P("gen"), P("data"));
         File.SetLastWriteTimeUtc(Write("gen/bg/Textures/BG/ROOM.png", "new png"), DateTime.UtcNow.AddMinutes(1));
-        var third = SampleContentPublisher.EnsurePublished(P("content"), P("gen"), P("data"));
+        var third = SampleContentPublisher.EnsurePublished(s_Layout, P("content"), P("gen"), P("data"));
 
         Assert.Equal(P("data/cdn"), first.CdnRoot);
         Assert.Equal([1, 2], first.Versions);
         Assert.Equal((true, false, true), (first.Rebuilt, second.Rebuilt, third.Rebuilt));
-        Assert.True(File.Exists(P("data/cdn/AOS/2/BundleData.json")));
-        Assert.All(SampleContentPublisher.kBUNDLE_NAMES, name => Assert.True(File.Exists(P("data/cdn/AOS/1/" + name)), name));
-        Assert.False(File.Exists(P("data/cdn/AOS/1/builtin")));
-        Assert.NotEqual(File.ReadAllBytes(P("data/cdn/AOS/1/scripts")), File.ReadAllBytes(P("data/cdn/AOS/2/scripts")));
+        Assert.True(File.Exists(P("data/cdn/PLAT/2/List.json")));
+        Assert.All(SampleContentPublisher.kBUNDLE_NAMES, name => Assert.True(File.Exists(P("data/cdn/PLAT/1/" + name)), name));
+        Assert.False(File.Exists(P("data/cdn/PLAT/1/builtin")));
+        Assert.NotEqual(File.ReadAllBytes(P("data/cdn/PLAT/1/scripts")), File.ReadAllBytes(P("data/cdn/PLAT/2/scripts")));
     }
 }

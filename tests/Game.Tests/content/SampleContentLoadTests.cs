@@ -20,7 +20,7 @@ public sealed class SampleContentLoadTests : IDisposable
         var generated = Path.Combine(m_Fixture.Temp, "generated");
         var art = SampleArtGenerator.Generate(Path.Combine(content, "assets.json"), generated);
         Assert.Empty(art.Failed);
-        var published = SampleContentPublisher.EnsurePublished(content, generated, m_Fixture.Temp);
+        var published = SampleContentPublisher.EnsurePublished(ContentDelivery.Layout, content, generated, m_Fixture.Temp);
         Assert.Equal(m_Fixture.Cdn, published.CdnRoot);
 
         Assert.Equal(BundleManager.kRESULT_TYPE.NeedToAll, m_Fixture.Check(1));

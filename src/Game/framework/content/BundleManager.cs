@@ -44,8 +44,7 @@ public class BundleManager : SingletonGameObject<BundleManager>
                 SDebug.LogError("[ BundleManager]::Initialization ] Empty URL");
                 return;
             }
-            m_URL = (url.EndsWith('/') ? url : url + "/") + ContentLayout.PlatformFolder + "/"
-                + bundleVersion.ToString(CultureInfo.InvariantCulture) + "/";
+            m_URL = ContentDelivery.Layout.VersionUrl(url, bundleVersion);
         }
         else
         {

@@ -16,7 +16,7 @@ public sealed class BundleInitializerTests : IDisposable
         m_Fixture.Write("src/atlas/Atlas/Common32.asset",
             "{\"TEXTURE\":\"Atlas/Common32.png\",\"SPRITES\":{\"btn_ok\":{\"X\":0,\"Y\":0,\"W\":4,\"H\":4,\"BORDER\":[0,0,0,0]}}}");
         WritePng("src/bg/Textures/BG/ROOM.png", 6, 3);
-        Assert.Equal(0, Quillmoth.Content.Bundles.BundleBuildCommand.Run([Path.Combine(m_Fixture.Temp, "src"), m_Fixture.Cdn, "--version", "1"]));
+        m_Fixture.BuildVersion(1);
         m_Fixture.Check(1);
         m_Fixture.DownloadAndLoad();
     }

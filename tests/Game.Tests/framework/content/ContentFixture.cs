@@ -56,11 +56,15 @@ internal sealed class ContentFixture : IDisposable
         foreach (var i in changedInV2)
             Write($"v2/{Name(i)}/Scripts/B{i}.json", $"\"v2-{i}\"");
         Directory.CreateDirectory(Path.Combine(Temp, "v2"));
-        Assert.Equal(0, BundleBuildCommand.Run([Path.Combine(Temp, "src"), Cdn, "--version", "1"]));
-        Assert.Equal(0, BundleBuildCommand.Run([Path.Combine(Temp, "src"), Cdn, "--version", "2", "--overlay", Path.Combine(Temp, "v2")]));
+        BuildVersion(1);
+        BuildVersion(2, Path.Combine(Temp, "v2"));
     }
 
-    public string VersionFile(int version, string name) => Path.Combine(ContentLayout.VersionFolder(Cdn, version), name);
+    /// <summary>Builds TEMP/src (with the overlays) into the delivery folder as one content version.</summary>
+    public void BuildVersion(int version, params string[] overlays) =>
+        BundleBuilder.Build(ContentDelivery.Layout, [Path.Combine(Temp, "src")], Cdn, version, overlays);
+
+    public string VersionFile(int version, string name) => Path.Combine(ContentDelivery.Layout.VersionFolder(Cdn, version), name);
 
     public BundleHash HashOf(int version, string name) => BundleHash.Compute(File.ReadAllBytes(VersionFile(version, name)));
 
@@ -86,7 +90,7 @@ internal sealed class ContentFixture : IDisposable
         manager.ResetDownloadPacket();
         manager.Initialization(version, true, baseUrl ?? Server.BaseUrl);
         Results.Clear();
-        manager.ReqBundleData(ContentLayout.ListFileName, false, Results.Add);
+        manager.ReqBundleData(ContentDelivery.kBUNDLE_LIST_FILE, false, Results.Add);
         StepUntil(() => Results.Count > 0);
         return Results[0];
     }

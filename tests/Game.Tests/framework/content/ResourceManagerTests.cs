@@ -11,7 +11,7 @@ public sealed class ResourceManagerTests : IDisposable
     {
         m_Fixture.Write("src/scripts/Scripts/STRING_SERVER.json", "[{\"INDEX\":1}]");
         m_Fixture.Write("src/scripts/Scripts/EMPTY.json", "");
-        Assert.Equal(0, Quillmoth.Content.Bundles.BundleBuildCommand.Run([Path.Combine(m_Fixture.Temp, "src"), m_Fixture.Cdn, "--version", "1"]));
+        m_Fixture.BuildVersion(1);
         m_Fixture.World.Resources.Register("Scripts/STRING_LOCAL", new TextAsset("STRING_LOCAL", "[{\"INDEX\":2}]"));
     }
 
