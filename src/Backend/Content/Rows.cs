@@ -35,8 +35,10 @@ public sealed class DirectionRow
     public int INDEX { get; set; }
     public string DIRECTION_FILE { get; set => field = value ?? ""; } = "";
     public SceneNumberData SCENE_NUMBER { get; set => field = value ?? new(); } = new();
+    public int EX_SCENE_NUMBER { get; set; }
     public DirectionType TYPE { get; set; }
     public PayData PAY { get; set => field = value ?? new(); } = new();
+    public List<SelectCondition> IF { get; set => field = value ?? []; } = [];
     public List<ItemQty> REWARD { get; set => field = value ?? []; } = [];
 }
 
@@ -47,9 +49,14 @@ public sealed class SelectRewardLine
     public int QTY { get; set; }
 }
 
+/// <summary>One condition of a choice or an episode.</summary>
 public sealed class SelectCondition
 {
+    public const int Favor = 1;
     public const int Costume = 2;
+    public const int Story = 3;
+    public const int Character = 4;
+    public const int AnyEnding = 5;
 
     public int NEED_TYPE { get; set; }
     public int NEED_INDEX { get; set; }

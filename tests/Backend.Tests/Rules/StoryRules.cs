@@ -14,6 +14,52 @@ public abstract class StoryRules(TransportKind kind) : BackendSuiteBase(kind)
         return await player.CallAsync("story", 1, Keys(("INDEX", episode), ("SELECT", select ?? "")));
     }
 
+    /// <summary>Plays the fixture's story line from the prologue up to, not including, the episode given.</summary>
+    async Task PlayUpToAsync(Player player, int episode)
+    {
+        for (var index = 1; index < episode && index <= 4; index++) Assert.Null((await PlayAsync(player, index)).Error());
+    }
+
+    [Fact]
+    public async Task A_fresh_account_may_only_start_and_clear_the_prologue()
+    {
+        var player = await NewPlayerAsync();
+        foreach (var episode in new[] { 6, 7, 2, 3, 4 })
+        {
+            Assert.Equal(3, (await player.CallAsync("story", 5, Index(episode))).Error());
+            Assert.Equal(3, (await player.CallAsync("story", 1, Keys(("INDEX", episode), ("SELECT", "")))).Error());
+        }
+        Assert.Equal(100, (await player.SignInAsync()).Qty(200));
+
+        Assert.Null((await PlayAsync(player, 1)).Error());
+        Assert.Equal(3, (await player.CallAsync("story", 5, Index(3))).Error());
+        Assert.Equal(3, (await player.CallAsync("story", 1, Keys(("INDEX", 2), ("SELECT", "")))).Error());
+        Assert.Null((await PlayAsync(player, 2)).Error());
+    }
+
+    [Fact]
+    public async Task A_replay_may_start_but_never_clears_out_of_order()
+    {
+        var player = await NewPlayerAsync();
+        await PlayUpToAsync(player, 3);
+        await player.CallAsync("story", 7); // a new round at scene 0
+
+        Assert.Null((await player.CallAsync("story", 5, Index(2))).Error());
+        Assert.Equal(3, (await player.CallAsync("story", 1, Keys(("INDEX", 2), ("SELECT", "")))).Error());
+        Assert.Equal(0, (await player.SignInAsync()).At("STORY", "SCENE_NUMBER")!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task An_ending_needs_its_scene_and_its_conditions()
+    {
+        var player = await NewPlayerAsync();
+        await PlayUpToAsync(player, 6);
+        Assert.Equal(3, (await player.CallAsync("story", 5, Index(6))).Error()); // favour of character 2 below 3
+
+        Assert.Equal(4, (await player.SignInAsync()).At("STORY", "SCENE_NUMBER")!.GetValue<int>());
+        Assert.Null((await player.CallAsync("story", 5, Index(7))).Error());
+    }
+
     [Fact]
     public async Task A_clear_grants_its_rewards_once_and_a_second_clear_in_the_round_is_refused()
     {
@@ -39,7 +85,17 @@ public abstract class StoryRules(TransportKind kind) : BackendSuiteBase(kind)
         Assert.Equal(3, (await player.CallAsync("story", 1, Keys(("INDEX", 1), ("SELECT", "")))).Error());
         Assert.Equal(4, (await player.CallAsync("story", 5, Index(99))).Error());
         Assert.Equal(3, (await player.CallAsync("story", 5, Keys(("INDEX", "1")))).Error());
-        Assert.Null((await player.CallAsync("story", 1, Keys(("INDEX", 5), ("SELECT", "")))).Error()); // gift episodes have no start
+        Assert.Equal(3, (await player.CallAsync("story", 1, Keys(("INDEX", 5), ("SELECT", "")))).Error()); // its gift was never given
+    }
+
+    [Fact]
+    public async Task A_gift_episode_is_cleared_without_a_start_once_its_gift_was_given()
+    {
+        var player = await NewPlayerAsync();
+        await player.CallAsync("mail", 2, Keys(("MAIL_ID", "1"), ("SELECTED_ITEM", MailRules.Picks((601, 1), (602, 1)))));
+        Assert.Null((await player.CallAsync("story", 2, Keys(("ITEM_CODE", 601), ("CHARACTER_INDEX", 2)))).Error());
+
+        Assert.Null((await player.CallAsync("story", 1, Keys(("INDEX", 5), ("SELECT", "")))).Error());
     }
 
     [Fact]
@@ -61,8 +117,9 @@ public abstract class StoryRules(TransportKind kind) : BackendSuiteBase(kind)
     public async Task A_priced_episode_is_charged_once_at_its_start()
     {
         var player = await NewPlayerAsync();
+        await PlayUpToAsync(player, 3);
         var start = await player.CallAsync("story", 5, Index(3));
-        Assert.Equal(90, start.At("ITEM", "200", "QTY")!.GetValue<long>());
+        Assert.Equal(105 - 10, start.At("ITEM", "200", "QTY")!.GetValue<long>());
         Assert.NotNull(start.At("STORY", "PURCHASE_STORY", "3"));
         Assert.Null((await player.CallAsync("story", 5, Index(3))).At("ITEM"));
     }
@@ -127,7 +184,7 @@ public abstract class StoryRules(TransportKind kind) : BackendSuiteBase(kind)
     {
         var player = await NewPlayerAsync();
         await player.CallAsync("story", 6, Keys(("NAME", "Mira")));
-        await PlayAsync(player, 1);
+        await PlayUpToAsync(player, 7);
         Assert.Equal(3, (await player.CallAsync("user", 10, Keys(("CHARACTER", 6)))).Error());
 
         var ending = await PlayAsync(player, 7);

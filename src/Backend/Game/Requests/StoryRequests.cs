@@ -44,12 +44,17 @@ internal static class StoryRequests
         var key = Json.Key(row.INDEX);
         if (clears[key] is JsonObject previous && Json.Int(previous["ROUND"]) == ctx.Round)
             throw GameContext.Refuse(ErrorCode.InvalidOrDone, $"episode {row.INDEX} already cleared in this round");
-        if (row.TYPE != DirectionType.Gift && Json.Int(ctx.Internal["STARTED"]) != row.INDEX)
-            throw GameContext.Refuse(ErrorCode.InvalidOrDone, $"episode {row.INDEX} was not started");
+        if (row.TYPE == DirectionType.Gift)
+        {
+            if (!StoryOrder.WasGiftGiven(ctx, row))
+                throw GameContext.Refuse(ErrorCode.InvalidOrDone, $"gift episode {row.INDEX} is not open: its gift was never given");
+        }
+        else if (Json.Int(ctx.Internal["STARTED"]) != row.INDEX || !Json.Bool(ctx.Internal["STARTED_IN_ORDER"]))
+            throw GameContext.Refuse(ErrorCode.InvalidOrDone, $"episode {row.INDEX} was not started as the next episode");
 
         clears[key] = new JsonObject { ["INDEX"] = row.INDEX, ["ROUND"] = ctx.Round, ["DT"] = ctx.Now, ["SELECT"] = choices };
         ctx.SendStoryEntry("CLEAR", key);
-        ctx.Internal["STARTED"] = 0;
+        ForgetStart(ctx);
         foreach (var line in row.REWARD) ctx.Items.Grant(line.ITEM_CODE, line.QTY);
         Favor.Commit(ctx);
         SelectRewards.CommitPending(ctx);
@@ -142,6 +147,9 @@ internal static class StoryRequests
     static void Start(GameContext ctx)
     {
         var row = Episode(ctx);
+        bool inOrder = StoryOrder.IsNext(ctx, row);
+        if (!inOrder && !StoryOrder.WasEverCleared(ctx, row.INDEX))
+            throw GameContext.Refuse(ErrorCode.InvalidOrDone, $"episode {row.INDEX} is not open to this user");
         var bought = Json.Obj(ctx.Story, "PURCHASE_STORY");
         var key = Json.Key(row.INDEX);
         if (row.PAY.NEED_QTY > 0 && row.TYPE != DirectionType.Gift && !bought.ContainsKey(key))
@@ -152,7 +160,14 @@ internal static class StoryRequests
         }
         ctx.ClearStoryList(Favor.Temporary);
         ctx.Internal["STARTED"] = row.INDEX;
+        ctx.Internal["STARTED_IN_ORDER"] = inOrder;
         SelectRewards.DropPending(ctx);
+    }
+
+    static void ForgetStart(GameContext ctx)
+    {
+        ctx.Internal["STARTED"] = 0;
+        ctx.Internal["STARTED_IN_ORDER"] = false;
     }
 
     static void InputName(GameContext ctx)
@@ -167,7 +182,7 @@ internal static class StoryRequests
     {
         NewRound(ctx);
         ctx.SetStory("RESET", true);
-        ctx.Internal["STARTED"] = 0;
+        ForgetStart(ctx);
         SelectRewards.DropPending(ctx);
     }
 
