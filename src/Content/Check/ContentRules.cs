@@ -81,6 +81,15 @@ internal static class ContentRules
     public static readonly HashSet<int> ItemTypes = [0, 1, 2, 3, 4, 5, 6, 999];
     public static readonly HashSet<int> Characters = [1, 2, 3, 4, 5, 6, 10, 11, 12, 13];
 
+    /// <summary>Items every version must hold: gems, hints, ad removal.</summary>
+    public static readonly int[] RequiredItems = [200, 201, 202];
+
+    /// <summary>VALUE keys the game's constants name.</summary>
+    public static readonly int[] ValueKeys = [30000, 30001, 30002, 30005, 30006, 30007, 30009, 30010, 30014, 30015, 30016, 30017, 30018];
+
+    /// <summary>VALUE keys whose values the lobby tab bar and the room slots show in their locked toast.</summary>
+    public static readonly int[] LockToastValueKeys = [30032, 30033];
+
     public const int TypeGoods = 1, TypeGift = 2, TypeObject = 3, TypeIllust = 4, TypeClothes = 5, TypePublicGift = 6, TypeSelect = 999;
     public const int EpPrologue = 0, EpMain = 1, EpCritical = 2, EpGift = 3, EpEnding = 4, EpSpecial = 5, EpMemory = 6, EpHidden = 7;
     public const int IfFavor = 1, IfClothes = 2, IfStory = 3, IfCharacter = 4, IfAnyEnding = 5;

@@ -8,7 +8,7 @@ internal sealed partial class VersionCheck
 {
     private void CheckItems()
     {
-        foreach (var code in new[] { 200, 201, 202 })
+        foreach (var code in RequiredItems)
             if (!m_Items.ContainsKey(code))
                 m_Issues.Add(TablePath("ITEM"), "", $"item {N(code)} (gems, hints, ad removal) has no row");
         foreach (var (code, r) in m_Items)
@@ -159,8 +159,6 @@ internal sealed partial class VersionCheck
         }
     }
 
-    private static readonly int[] ValueKeys = [30000, 30001, 30002, 30005, 30006, 30007, 30009, 30010, 30014, 30015, 30016, 30017, 30018, 30032, 30033];
-
     private void CheckValues()
     {
         var seen = new Dictionary<int, JsonRow>();
@@ -169,7 +167,7 @@ internal sealed partial class VersionCheck
             var k = r.Int("INDEX");
             if (!seen.TryAdd(k, r)) r.Error($"repeats VALUE key {N(k)}; only the first row is read");
         }
-        foreach (var k in ValueKeys)
+        foreach (var k in ValueKeys.Concat(LockToastValueKeys))
             if (!seen.ContainsKey(k)) m_Issues.Add(TablePath("VALUE"), "", $"VALUE key {N(k)} is missing (it reads as 0)");
         foreach (var k in new[] { 30014, 30015 })
             if (seen.TryGetValue(k, out var r)) Direction(r, r.Int("VALUE"), $"VALUE of {N(k)}");
