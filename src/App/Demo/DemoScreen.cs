@@ -68,11 +68,9 @@ public static class DemoScreen
 
     private static void BuildScrollList(SceneObject root, AtlasAsset atlas)
     {
-        var frame = Sprite(root, "ListFrame", atlas, "frame", new Vector2(560, 380), new Vector2(0, 20), depth: 1);
-        frame.Type = UISpriteType.Sliced;
+        Sprite(root, "ListFrame", atlas, "frame", new Vector2(560, 380), new Vector2(0, 20), depth: 1);
 
-        var list = new SceneObject(root.World, "List", root);
-        list.Transform.LocalPosition = new Vector3(0, 20, 0);
+        var list = root.AddChild("List", new Vector2(0, 20));
         var panel = list.AddComponent<UIPanel>();
         panel.Depth = kLayerDepth + 1;
         panel.Clipping = UIClipping.SoftClip;
@@ -85,8 +83,7 @@ public static class DemoScreen
         {
             var row = Label(list, "Row" + i, string.Create(CultureInfo.InvariantCulture, $"{i + 1}. 항목 [FFD966]#{i + 1}[-] · item {i + 1}"), 30, new Vector2(0, 135 - i * 56));
             row.Width = 500;
-            var collider = row.AddComponent<UICollider>();
-            collider.FitToWidget = true;
+            row.AddComponent<UICollider>().FitToWidget = true;
             row.AddComponent<UIDragScrollView>();
         }
     }
@@ -121,35 +118,20 @@ public static class DemoScreen
 
     private static UIButton Button(SceneObject root, string name, AtlasAsset atlas, string text, Vector2 position, Vector2? size = null)
     {
-        var sprite = Sprite(root, name, atlas, "frame", size ?? new Vector2(270, 96), position, depth: 3);
-        sprite.Type = UISpriteType.Sliced;
-        sprite.AddComponent<UICollider>().FitToWidget = true;
-        var button = sprite.AddComponent<UIButton>();
-        var label = Label(sprite.GameObject, "Label", text, 28, Vector2.Zero);
-        label.Depth = 4;
+        var face = root.AddChild(name, position);
+        face.AddSprite(atlas, "frame", size ?? new Vector2(270, 96), depth: 3);
+        var button = face.AddButton();
+        Label(face, "Label", text, 28, Vector2.Zero).Depth = 4;
         return button;
     }
 
-    private static UISprite Sprite(SceneObject parent, string name, AtlasAsset atlas, string sprite, Vector2 size, Vector2 position, int depth)
-    {
-        var o = new SceneObject(parent.World, name, parent);
-        o.Transform.LocalPosition = new Vector3(position, 0);
-        var widget = o.AddComponent<UISprite>();
-        widget.SetSprite(atlas, sprite);
-        widget.Size = size;
-        widget.Depth = depth;
-        return widget;
-    }
+    private static UISprite Sprite(SceneObject parent, string name, AtlasAsset atlas, string sprite, Vector2 size, Vector2 position, int depth) =>
+        parent.AddChild(name, position).AddSprite(atlas, sprite, size, depth);
 
     private static UILabel Label(SceneObject parent, string name, string text, int fontSize, Vector2 position)
     {
-        var o = new SceneObject(parent.World, name, parent);
-        o.Transform.LocalPosition = new Vector3(position, 0);
-        var label = o.AddComponent<UILabel>();
-        label.FontSize = fontSize;
-        label.Text = text;
+        var label = parent.AddChild(name, position).AddLabel(fontSize, 5, text: text);
         label.Effect = UILabelEffect.Shadow;
-        label.Depth = 5;
         return label;
     }
 }

@@ -23,8 +23,8 @@ public static class DemoServices
 
         var pools = PoolManager.Instance;
         pools.Initialization(DemoTag.UIRoot);
-        pools.Create<UIPopUp>(UIPopUp.kPREFAB_PATH, 1);
-        pools.Create<UIToast>(UIToast.kPREFAB_PATH, 1);
+        pools.Create<UIPopUp>(Constants.kPREFAB_UI_POPUP, 1);
+        pools.Create<UIToast>(Constants.kPREFAB_UI_COMMON_TOAST, 1);
 
         SetUpSound(world);
         var popups = PopupManager.Instance;
@@ -40,8 +40,8 @@ public static class DemoServices
             BuiltinResources.Register(world.Resources, folder);
         else
             SDebug.LogWarning("content/builtin was not found; the popup buttons have no labels");
-        PopupTemplates.Register(world.Resources);
-        OverlayTemplates.Register(world.Resources);
+        UIPopUp.RegisterTemplate(world.Resources);
+        UIToast.RegisterTemplate(world.Resources);
         foreach (var name in kPopupSounds)
         {
             var path = kEffectRoot + name;

@@ -41,19 +41,14 @@ public sealed class DriverTests : IDisposable
 
     private void Button(string text, Vector2 position)
     {
-        var o = new SceneObject(text + "Button", m_Root);
-        o.Transform.LocalPosition = new Vector3(position, 0);
+        var o = m_Root.AddChild(text + "Button", position);
         o.AddComponent<UICollider>().Size = new Vector2(300, 100);
         o.AddComponent<UIButton>().AddOnClick(() => m_Clicks.Add($"{text}@{m_Host.World.Time.FrameCount}"));
         Label(o, "Label", "[FF0000]" + text + "[-]", Vector2.Zero);
     }
 
-    private static void Label(SceneObject parent, string name, string text, Vector2 position)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = new Vector3(position, 0);
-        o.AddComponent<UILabel>().Text = text;
-    }
+    private static void Label(SceneObject parent, string name, string text, Vector2 position) =>
+        parent.AddChild(name, position).AddComponent<UILabel>().Text = text;
 
     [Fact]
     public void Taps_by_text_by_path_and_at_ui_coordinates_reach_the_widget_there_and_take_two_frames()

@@ -27,12 +27,8 @@ internal sealed class UIScene
 
     public UIEventSystem Events => UISystem.For(World).Events;
 
-    public SceneObject Add(string name, SceneObject? parent = null, float x = 0, float y = 0)
-    {
-        var o = new SceneObject(World, name, parent ?? Root);
-        o.Transform.LocalPosition = new Vector3(x, y, 0);
-        return o;
-    }
+    public SceneObject Add(string name, SceneObject? parent = null, float x = 0, float y = 0) =>
+        (parent ?? Root).AddChild(name, new Vector2(x, y));
 
     public T AddWidget<T>(string name, SceneObject? parent = null, float x = 0, float y = 0, float width = 100, float height = 100, int depth = 0)
         where T : UIWidget, new()
@@ -45,10 +41,8 @@ internal sealed class UIScene
 
     public UILabel AddLabel(string name, string text, SceneObject? parent = null, float x = 0, float y = 0, int fontSize = 20)
     {
-        var label = Add(name, parent, x, y).AddComponent<UILabel>();
+        var label = Add(name, parent, x, y).AddLabel(fontSize, 0, text: text);
         label.Font = Font.Boxes;
-        label.FontSize = fontSize;
-        label.Text = text;
         return label;
     }
 

@@ -14,14 +14,12 @@ public sealed class AdOverlayInputTests
         fx.Shell.UIRoot.AddComponent<UIRoot>();
         fx.Shell.UIRoot.AddComponent<UIPanel>();
 
-        var popupLayer = new SceneObject(world, "Popup", fx.Shell.UIRoot);
+        var popupLayer = fx.Shell.UIRoot.AddChild("Popup");
         popupLayer.AddComponent<UIPanel>().Depth = 3000;
-        var button = new SceneObject(world, "Button", popupLayer).AddComponent<UILabel>();
-        button.Text = "Under the ad";
+        var button = popupLayer.AddChild("Button").AddLabel(28, 0, text: "Under the ad");
         button.Size = new Vector2(300, 100);
-        button.GameObject.AddComponent<UICollider>().FitToWidget = true;
         int clicks = 0;
-        button.GameObject.AddComponent<UIButton>().AddOnClick(() => clicks++);
+        button.GameObject.AddButton(() => clicks++);
 
         fx.ShowRewarded();
         fx.Shell.Step(3);

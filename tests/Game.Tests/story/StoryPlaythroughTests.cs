@@ -50,15 +50,11 @@ internal sealed class PlaythroughSelect : UIBaseSelect
         for (int i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
-            var button = new SceneObject(World, "Option" + i, GameObject);
-            button.Transform.LocalPosition = new Vector3(0, 200 - 120 * i, 0);
-            var label = button.AddComponent<UILabel>();
+            var button = GameObject.AddChild("Option" + i, new Vector2(0, 200 - 120 * i));
+            var label = button.AddLabel(30, 0, text: story.GetText(row.BUTTON_INDEX));
             label.Font = Font.Boxes;
-            label.FontSize = 30;
             label.Size = new Vector2(400, 80);
-            label.Text = story.GetText(row.BUTTON_INDEX);
-            button.AddComponent<UICollider>().FitToWidget = true;
-            button.AddComponent<UIButton>().AddOnClick(() =>
+            button.AddButton(() =>
             {
                 Hide();
                 story.MoveToSelect(offering, row.BUTTON_INDEX + 1);
@@ -114,20 +110,16 @@ public sealed class StoryPlaythroughTests : IDisposable
 
         world.Resources.RegisterTemplate("Prefabs/UI/Story/Script", w =>
         {
-            var layer = new SceneObject(w, "Script");
-            layer.AddComponent<UIPanel>();
-            var label = new SceneObject(w, "Line", layer).AddComponent<UILabel>();
+            var layer = UIBuilder.Root(w, "Script", 0);
+            var label = layer.AddChild("Line", new Vector2(0, -400)).AddLabel(28, 0);
             label.Font = Font.Boxes;
-            label.FontSize = 28;
             label.Size = new Vector2(600, 200);
-            label.Transform.LocalPosition = new Vector3(0, -400, 0);
             layer.AddComponent<PlaythroughScript>().m_LabelOfTalkBoxScript = label;
             return layer;
         });
         world.Resources.RegisterTemplate("Prefabs/UI/Story/Select", w =>
         {
-            var layer = new SceneObject(w, "Select");
-            layer.AddComponent<UIPanel>().Depth = 10;
+            var layer = UIBuilder.Root(w, "Select", 10);
             layer.AddComponent<PlaythroughSelect>();
             return layer;
         });

@@ -3,10 +3,8 @@ using Quillmoth.Engine.UI;
 namespace Quillmoth;
 
 /// <summary>Fades its picture in over <see cref="m_FadeTime"/> seconds, then closes itself.</summary>
-public sealed class UIFade : SLayer
+public sealed partial class UIFade : SLayer
 {
-    public const string kPREFAB_PATH = "Prefabs/UI/Common/UIFade";
-
     public float m_FadeTime = 1.5f;
     public UISprite? m_SpriteBG;
     private float m_Time;

@@ -1,10 +1,8 @@
 namespace Quillmoth;
 
 /// <summary>The game's busy overlay: follows the offerwall's and the ad mediation's busy events too.</summary>
-public sealed class UINetworkProgress : UIBaseNetworkProgress
+public sealed partial class UINetworkProgress : UIBaseNetworkProgress
 {
-    public const string kPREFAB_PATH = "Prefabs/UI/Common/UINetworkProgress";
-
     public override void Initialization()
     {
         base.Initialization();

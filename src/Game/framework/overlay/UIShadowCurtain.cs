@@ -6,10 +6,8 @@ namespace Quillmoth;
 /// A dimming layer placed at the depth of the layer it dims. It skips the base initialisation, so it never
 /// takes the back key and never becomes the top layer.
 /// </summary>
-public sealed class UIShadowCurtain : SLayer
+public sealed partial class UIShadowCurtain : SLayer
 {
-    public const string kPREFAB_PATH = "Prefabs/UI/Common/UIShadowCurtain";
-
     public override void Initialization() => UpdateDepth();
 
     public void UpdateUI(int depth)

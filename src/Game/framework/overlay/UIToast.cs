@@ -8,10 +8,8 @@ namespace Quillmoth;
 /// stack by the depth of their content panel: base + 1, base + 2, ...; the numbering starts again once
 /// no toast is showing.
 /// </summary>
-public sealed class UIToast : SLayer
+public sealed partial class UIToast : SLayer
 {
-    public const string kPREFAB_PATH = "Prefabs/UI/Common/UIToast";
-
     // Per thread, like the singletons: the game has one main thread and parallel tests keep their own.
     [ThreadStatic] private static int m_Depth;
     [ThreadStatic] private static int m_Count;

@@ -3,10 +3,8 @@ using Quillmoth.Engine.UI;
 namespace Quillmoth;
 
 /// <summary>A pooled particle burst shown where a touch ends; back to its pool once the burst is over.</summary>
-public sealed class UITouchEffect : SObject
+public sealed partial class UITouchEffect : SObject
 {
-    public const string kPREFAB_PATH = "Prefabs/UI/Common/UITouchEffect";
-
     public UIParticleBurst? m_Particle;
 
     public override void Show()

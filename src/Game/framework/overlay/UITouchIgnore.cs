@@ -1,10 +1,8 @@
 namespace Quillmoth;
 
 /// <summary>Takes every touch (and, while on top, the back key, doing nothing) for a given time, then closes itself.</summary>
-public sealed class UITouchIgnore : SLayer
+public sealed partial class UITouchIgnore : SLayer
 {
-    public const string kPREFAB_PATH = "Prefabs/UI/Common/UITouchIgnore";
-
     public float m_Duration;
     public float m_Time;
 

@@ -9,10 +9,8 @@ namespace Quillmoth;
 /// The pooled message box: a message and one button (confirm) or two (cancel left, confirm right).
 /// Served by the back key through the app shell's popup queue while it is open.
 /// </summary>
-public sealed class UIPopUp : SLayer
+public sealed partial class UIPopUp : SLayer
 {
-    public const string kPREFAB_PATH = "Prefabs/UI/Popup/UIPopup";
-
     public Template? m_ButtonPrefab;
     public Transform? m_ButtonParent;
     public UILabel? m_LabelText;

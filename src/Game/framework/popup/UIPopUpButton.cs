@@ -4,10 +4,8 @@ using Quillmoth.Engine.UI;
 namespace Quillmoth;
 
 /// <summary>A pooled button of the generic popup: runs its own action, then closes the popup.</summary>
-public sealed class UIPopUpButton : SLayer
+public sealed partial class UIPopUpButton : SLayer
 {
-    public const string kPREFAB_PATH = "Prefabs/UI/Popup/UIPopUpButton";
-
     public UIButton? m_Button;
     public UILabel? m_ButtonLabelText;
     public UISprite? m_ButtonSprite;

@@ -13,14 +13,13 @@ public sealed class AdBanner : Component
 
     internal static AdBanner Create(World world, BannerAdUnit unit)
     {
-        var root = TemplateParts.Root(world, "AdBanner", kDEPTH);
+        var root = UIBuilder.Root(world, "AdBanner", kDEPTH);
         root.Transform.SetParent(GameManager.Instance.GetUIRoot(), false);
         float bottom = -640 - GameManager.Instance.FixPixel.Y;
-        var strip = TemplateParts.Child(root, "Strip", new Vector2(0, bottom + kHEIGHT / 2));
-        TemplateParts.Sprite(strip, FrameworkAtlas.kWHITE, new Vector2(720, kHEIGHT), 0, unit.BackgroundColor);
-        strip.AddComponent<UICollider>().FitToWidget = true;
-        strip.AddComponent<UIButton>().AddOnClick(unit.Click);
-        TemplateParts.Label(TemplateParts.Child(strip, "Label"), 28, 1, Color.White).Text = "Advertisement";
+        var strip = root.AddChild("Strip", new Vector2(0, bottom + kHEIGHT / 2));
+        strip.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, new Vector2(720, kHEIGHT), 0, unit.BackgroundColor);
+        strip.AddButton(unit.Click);
+        strip.AddChild("Label").AddLabel(28, 1, text: "Advertisement");
         return root.AddComponent<AdBanner>();
     }
 }

@@ -29,14 +29,14 @@ public sealed class AdOverlay : Component
 
     internal static AdOverlay Create(World world)
     {
-        var root = TemplateParts.Root(world, "AdOverlay", kDEPTH);
+        var root = UIBuilder.Root(world, "AdOverlay", kDEPTH);
         root.Transform.SetParent(GameManager.Instance.GetUIRoot(), false);
-        var background = TemplateParts.Child(root, "Background");
-        TemplateParts.Sprite(background, FrameworkAtlas.kWHITE, TemplateParts.kFULL_SCREEN, 0, Color.FromBytes(16, 16, 20));
-        TemplateParts.BlockTouches(background);
+        var background = root.AddChild("Background");
+        background.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.FromBytes(16, 16, 20));
+        background.AddBlocker();
         var overlay = root.AddComponent<AdOverlay>();
         background.AddComponent<UIButton>().AddOnClick(() => overlay.m_Unit?.Click());
-        overlay.m_Label = TemplateParts.Label(TemplateParts.Child(root, "Message"), 40, 1, Color.White);
+        overlay.m_Label = root.AddChild("Message").AddLabel(40, 1);
         overlay.m_CloseButton = CreateCloseButton(root, overlay);
         root.SetActive(false);
         return overlay;
@@ -103,12 +103,10 @@ public sealed class AdOverlay : Component
 
     private static SceneObject CreateCloseButton(SceneObject root, AdOverlay overlay)
     {
-        var button = TemplateParts.Child(root, "Close", new Vector2(300, 560));
-        TemplateParts.Sprite(button, FrameworkAtlas.kBOX, new Vector2(80, 80), 2, Color.FromBytes(60, 62, 72));
-        button.AddComponent<UICollider>().FitToWidget = true;
-        button.AddComponent<UIButton>().AddOnClick(overlay.OnBack);
-        var label = TemplateParts.Label(TemplateParts.Child(button, "Label"), 36, 3, Color.White);
-        label.Text = "X";
+        var button = root.AddChild("Close", new Vector2(300, 560));
+        button.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kBOX, new Vector2(80, 80), 2, Color.FromBytes(60, 62, 72));
+        button.AddButton(overlay.OnBack);
+        button.AddChild("Label").AddLabel(36, 3, text: "X");
         return button;
     }
 }

@@ -6,12 +6,12 @@ public sealed class OverlayTests
 
     public OverlayTests()
     {
-        OverlayTemplates.Register(m_Fx.World.Resources);
+        FrameworkTemplates.Register(m_Fx.World.Resources);
     }
 
     private UINetworkProgress OpenNetworkProgress()
     {
-        m_Fx.Shell.Push<UINetworkProgress>(UINetworkProgress.kPREFAB_PATH);
+        m_Fx.Shell.Push<UINetworkProgress>(Constants.kPREFAB_UI_COMMON_NETWORK_PROGRESS);
         return m_Fx.Shell.GetObject<UINetworkProgress>()!;
     }
 
@@ -69,7 +69,7 @@ public sealed class OverlayTests
     [Fact]
     public void Fade_closes_on_the_frame_its_accumulated_time_reaches_the_fade_time()
     {
-        m_Fx.Shell.Push<UIFade>(UIFade.kPREFAB_PATH);
+        m_Fx.Shell.Push<UIFade>(Constants.kPREFAB_UI_COMMON_FADE);
         var fade = m_Fx.Shell.GetObject<UIFade>()!;
         Assert.Equal(0, fade.m_SpriteBG!.Alpha);
 
@@ -88,7 +88,7 @@ public sealed class OverlayTests
     {
         var log = new List<string>();
         m_Fx.Open<LayerA>(depth: 10, l => l.Log = log);
-        m_Fx.Shell.Push<UITouchIgnore>(UITouchIgnore.kPREFAB_PATH);
+        m_Fx.Shell.Push<UITouchIgnore>(Constants.kPREFAB_UI_COMMON_TOUCH_IGNORE);
         m_Fx.Shell.GetObject<UITouchIgnore>()!.UpdateUI(0.3f);
         Assert.True(m_Fx.Shell.IsTop<UITouchIgnore>());
 
@@ -107,7 +107,7 @@ public sealed class OverlayTests
     {
         var log = new List<string>();
         m_Fx.Open<LayerA>(depth: 10, l => l.Log = log);
-        m_Fx.Shell.Push<UIShadowCurtain>(UIShadowCurtain.kPREFAB_PATH);
+        m_Fx.Shell.Push<UIShadowCurtain>(Constants.kPREFAB_UI_COMMON_SHADOW_CURTAIN);
         var curtain = m_Fx.Shell.GetObject<UIShadowCurtain>()!;
 
         curtain.UpdateUI(35);
@@ -123,7 +123,7 @@ public sealed class OverlayTests
     public void Touch_effect_returns_to_its_pool_when_its_burst_is_over()
     {
         PoolManager.Instance.Initialization(TestTag.UIRoot);
-        PoolManager.Instance.Create<UITouchEffect>(UITouchEffect.kPREFAB_PATH, 1);
+        PoolManager.Instance.Create<UITouchEffect>(Constants.kPREFAB_UI_COMMON_TOUCH_EFFECT, 1);
         var effect = PoolManager.Instance.Pop<UITouchEffect>()!;
         effect.Show();
 

@@ -2,7 +2,7 @@ namespace Quillmoth.Tests.Framework;
 
 public sealed class ToastTests
 {
-    private const int Base = OverlayTemplates.kTOAST_DEPTH;
+    private const int Base = UIToast.kDEPTH;
 
     private readonly ShellFixture m_Fx = new();
 
@@ -10,9 +10,9 @@ public sealed class ToastTests
     {
         UIToast.ResetStatics();
         LocalizationSettings.ResetInstance();
-        OverlayTemplates.Register(m_Fx.World.Resources);
+        FrameworkTemplates.Register(m_Fx.World.Resources);
         PoolManager.Instance.Initialization(TestTag.UIRoot);
-        PoolManager.Instance.Create<UIToast>(UIToast.kPREFAB_PATH, 1);
+        PoolManager.Instance.Create<UIToast>(Constants.kPREFAB_UI_COMMON_TOAST, 1);
     }
 
     private UIToast Show(string text = "hello", Action? callback = null, float delay = 0)
@@ -81,7 +81,7 @@ public sealed class ToastTests
         m_Fx.Step(2);
         Assert.True(calledRevealed);
 
-        m_Fx.Step((int)(OverlayTemplates.kTOAST_TIME * 60) + 2);
+        m_Fx.Step((int)(UIToast.kSHOW_TIME * 60) + 2);
         Assert.False(toast.GameObject.ActiveSelf);
         Assert.Equal(0, UIToast.ShownCount);
     }

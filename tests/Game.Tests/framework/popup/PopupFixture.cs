@@ -12,9 +12,9 @@ internal sealed class PopupFixture
         SingletonObject<PopupManager>.ResetInstance();
         foreach (var name in new[] { "CONFIRM", "CANCEL", "TOASTSTING" })
             Sound.AddClip("Sounds/SFX/" + name);
-        PopupTemplates.Register(Sound.World.Resources);
+        FrameworkTemplates.Register(Sound.World.Resources);
         PoolManager.Instance.Initialization(TestTag.UIRoot);
-        PoolManager.Instance.Create<UIPopUp>(UIPopUp.kPREFAB_PATH, 1);
+        PoolManager.Instance.Create<UIPopUp>(Constants.kPREFAB_UI_POPUP, 1);
         TextManager.Instance.LoadJson("""
             [{"INDEX":999,"SCRIPT":{"ENGLISH":"Cancel"}},{"INDEX":1000,"SCRIPT":{"ENGLISH":"OK"}},
              {"INDEX":5,"SCRIPT":{"ENGLISH":"Local message"}}]

@@ -25,8 +25,7 @@ internal sealed class NetworkFixture : IDisposable
         SingletonObject<PurchaseRecord>.ResetInstance();
         Clock.LocalZone = TimeZoneInfo.Utc;
         Clock.UtcNowSource = () => DateTimeOffset.FromUnixTimeMilliseconds(1_700_000_000_000);
-        OverlayTemplates.Register(Shell.World.Resources);
-        Shell.Shell.Push<UINetworkProgress>(UINetworkProgress.kPREFAB_PATH);
+        Shell.Shell.Push<UINetworkProgress>(Constants.kPREFAB_UI_COMMON_NETWORK_PROGRESS);
         Overlay = Shell.Shell.GetObject<UINetworkProgress>()!;
         Overlay.Initialization();
         Overlay.Hide();
