@@ -36,7 +36,6 @@ public static class AppRunner
         Fonts.UsePath(options.FontPath);
         AppPaths.PersistentDataPath = options.DataDir ?? AppPaths.DefaultDataPath();
         Directory.CreateDirectory(AppPaths.PersistentDataPath);
-        PlatformWiring.Install(options.BackendUrl, AppPaths.PersistentDataPath, options.Headless);
 
         GameHost host;
         try
@@ -49,6 +48,7 @@ public static class AppRunner
             return ScriptFailed;
         }
         using var _ = host;
+        PlatformWiring.Install(options.BackendUrl, AppPaths.PersistentDataPath, options.Headless);
         using var delivery = SampleDelivery.Start(AppPaths.PersistentDataPath, Console.Out);
         DemoScreen.Build(host.World);
 

@@ -1,31 +1,36 @@
 using Quillmoth.Engine.Platform;
+using Quillmoth.Engine.Scene;
 
 namespace Quillmoth.Engine.Bundles;
 
 /// <summary>
 /// The app's persistent data folder (caches, per-version files) and its streaming-assets folder
-/// (files shipped beside the app). Kept per thread with a process-wide fallback, like the current
-/// world, so parallel tests each use their own folders; unset, the data folder is <see cref="AppPaths.PersistentDataPath"/>.
+/// (files shipped beside the app), set per world. Unset, or with no world current, the data folder is
+/// <see cref="AppPaths.PersistentDataPath"/> and the streaming assets sit beside the app.
 /// </summary>
 public static class ContentPaths
 {
-    [ThreadStatic] private static string? t_PersistentDataPath;
-    [ThreadStatic] private static string? t_StreamingAssetsPath;
-    private static string? s_PersistentDataPath;
-    private static string? s_StreamingAssetsPath;
-
     public static string PersistentDataPath
     {
-        get => t_PersistentDataPath ?? s_PersistentDataPath ?? AppPaths.PersistentDataPath;
-        set => t_PersistentDataPath = s_PersistentDataPath = value;
+        get => Folders?.PersistentDataPath ?? AppPaths.PersistentDataPath;
+        set => World.Current.Services.GetOrCreate<ContentFolders>().PersistentDataPath = value;
     }
 
     public static string StreamingAssetsPath
     {
-        get => t_StreamingAssetsPath ?? s_StreamingAssetsPath ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-        set => t_StreamingAssetsPath = s_StreamingAssetsPath = value;
+        get => Folders?.StreamingAssetsPath ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        set => World.Current.Services.GetOrCreate<ContentFolders>().StreamingAssetsPath = value;
     }
 
     /// <summary>The bundle cache below the persistent data folder.</summary>
     public static BundleCache BundleCache => new(PersistentDataPath);
+
+    private static ContentFolders? Folders => World.HasCurrent ? World.Current.Services.Get<ContentFolders>() : null;
+
+    private sealed class ContentFolders
+    {
+        public string? PersistentDataPath { get; set; }
+
+        public string? StreamingAssetsPath { get; set; }
+    }
 }

@@ -1,24 +1,23 @@
+using Quillmoth.Engine.Scene;
+
 namespace Quillmoth.Engine.Platform;
 
 /// <summary>
-/// Wall clock and local time zone. Tests replace them per thread, so tests running in parallel do not see
-/// each other's clocks; the game reads them on its main thread.
+/// Wall clock and local time zone, replaceable per world (tests); with nothing replaced, or no world
+/// current, the system's. The game reads them on its main thread.
 /// </summary>
 public static class Clock
 {
-    [ThreadStatic] private static Func<DateTimeOffset>? t_UtcNowSource;
-    [ThreadStatic] private static TimeZoneInfo? t_LocalZone;
-
     public static Func<DateTimeOffset> UtcNowSource
     {
-        get => t_UtcNowSource ?? (() => DateTimeOffset.UtcNow);
-        set => t_UtcNowSource = value;
+        get => Sources?.UtcNow ?? (() => DateTimeOffset.UtcNow);
+        set => World.Current.Services.GetOrCreate<ClockSources>().UtcNow = value;
     }
 
     public static TimeZoneInfo LocalZone
     {
-        get => t_LocalZone ?? TimeZoneInfo.Local;
-        set => t_LocalZone = value;
+        get => Sources?.LocalZone ?? TimeZoneInfo.Local;
+        set => World.Current.Services.GetOrCreate<ClockSources>().LocalZone = value;
     }
 
     public static DateTimeOffset UtcNow => UtcNowSource();
@@ -28,9 +27,12 @@ public static class Clock
     /// <summary>Offset of the local zone from UTC at the given instant.</summary>
     public static TimeSpan LocalOffsetAt(DateTimeOffset instant) => LocalZone.GetUtcOffset(instant);
 
-    public static void Reset()
+    private static ClockSources? Sources => World.HasCurrent ? World.Current.Services.Get<ClockSources>() : null;
+
+    private sealed class ClockSources
     {
-        t_UtcNowSource = null;
-        t_LocalZone = null;
+        public Func<DateTimeOffset>? UtcNow { get; set; }
+
+        public TimeZoneInfo? LocalZone { get; set; }
     }
 }

@@ -1,26 +1,23 @@
 using System.Globalization;
+using Quillmoth.Engine.Scene;
 
 namespace Quillmoth.Engine.Platform;
 
 /// <summary>
-/// The device language and culture, derived from the process culture. Tests replace them per thread, so
-/// tests running in parallel do not see each other's choices.
+/// The device language and culture, derived from the process culture; replaceable per world (tests).
 /// </summary>
 public static class SystemLocale
 {
-    [ThreadStatic] private static Func<CultureInfo>? t_CultureSource;
-    [ThreadStatic] private static SystemLanguage? t_LanguageOverride;
-
     public static Func<CultureInfo> CultureSource
     {
-        get => t_CultureSource ?? (() => CultureInfo.CurrentUICulture);
-        set => t_CultureSource = value;
+        get => Choice?.CultureSource ?? (() => CultureInfo.CurrentUICulture);
+        set => World.Current.Services.GetOrCreate<LocaleChoice>().CultureSource = value;
     }
 
     public static SystemLanguage? LanguageOverride
     {
-        get => t_LanguageOverride;
-        set => t_LanguageOverride = value;
+        get => Choice?.LanguageOverride;
+        set => World.Current.Services.GetOrCreate<LocaleChoice>().LanguageOverride = value;
     }
 
     /// <summary>The English name of the current culture, e.g. "Filipino (Philippines)".</summary>
@@ -46,9 +43,12 @@ public static class SystemLocale
             : SystemLanguage.Unknown;
     }
 
-    public static void Reset()
+    private static LocaleChoice? Choice => World.HasCurrent ? World.Current.Services.Get<LocaleChoice>() : null;
+
+    private sealed class LocaleChoice
     {
-        t_CultureSource = null;
-        t_LanguageOverride = null;
+        public Func<CultureInfo>? CultureSource { get; set; }
+
+        public SystemLanguage? LanguageOverride { get; set; }
     }
 }

@@ -15,7 +15,6 @@ public sealed class World
     public const float FixedStep = 0.02f;
 
     [ThreadStatic] private static World? t_Current;
-    private static World? s_Current;
 
     private readonly List<SceneObject?> m_Objects = new();
     private readonly List<SceneObject> m_Roots = new();
@@ -43,16 +42,16 @@ public sealed class World
     }
 
     /// <summary>
-    /// The world new scene objects join: the one last made current on this thread, else the one last made
-    /// current on any thread (so tests running in parallel each keep their own).
+    /// The world of the game running on this thread: the one new scene objects join and whose services the
+    /// managers live in. Only the main thread has one (tests running in parallel each keep their own).
     /// </summary>
     public static World Current
     {
-        get => t_Current ?? s_Current ?? throw new InvalidOperationException("No world has been created.");
-        set => t_Current = s_Current = value;
+        get => t_Current ?? throw new InvalidOperationException("No world is current on this thread.");
+        set => t_Current = value;
     }
 
-    public static bool HasCurrent => (t_Current ?? s_Current) != null;
+    public static bool HasCurrent => t_Current != null;
 
     /// <summary>Makes a new world and sets it as the current one.</summary>
     public static World Create(Func<double>? realTimeSource = null) => Current = new World(realTimeSource);
@@ -66,6 +65,9 @@ public sealed class World
     public DelayedCallQueue DelayedCalls { get; }
 
     public ResourceIndex Resources { get; }
+
+    /// <summary>The managers, settings and shared state of the game running in this world.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     public bool HasFocus { get; private set; } = true;
 

@@ -18,7 +18,7 @@ public sealed partial class AppLovinManager
             Sdk.Interstitial.Show(InterstitialId);
             return;
         }
-        RaiseOnConnect(true);
+        Busy.Raise(true);
         Sdk.Interstitial.Load(InterstitialId);
     }
 
@@ -52,7 +52,7 @@ public sealed partial class AppLovinManager
 
     private void OnInterstitialEnded(string unitId)
     {
-        RaiseOnConnect(false);
+        Busy.Raise(false);
         var callback = m_InterstitialCloseCallback;
         m_InterstitialCloseCallback = null;
         callback?.Invoke();

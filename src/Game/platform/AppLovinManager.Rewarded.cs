@@ -19,7 +19,7 @@ public sealed partial class AppLovinManager
         var replaced = m_RewardedVideoCallback;
         m_RewardedVideoCallback = callback;
         replaced?.Invoke(kSTATE.Cancel);
-        RaiseOnConnect(true);
+        Busy.Raise(true);
         if (Sdk.Rewarded.IsReady)
             Sdk.Rewarded.Show(RewardedId);
         else
@@ -42,7 +42,7 @@ public sealed partial class AppLovinManager
 
     private void EndRewarded(kSTATE state)
     {
-        RaiseOnConnect(false);
+        Busy.Raise(false);
         var callback = m_RewardedVideoCallback;
         m_RewardedVideoCallback = null;
         callback?.Invoke(state);

@@ -1,4 +1,5 @@
 using Quillmoth.Engine.Core;
+using Quillmoth.Engine.Scene;
 
 namespace Quillmoth;
 
@@ -28,10 +29,19 @@ public sealed partial class AppLovinManager : SingletonGameObject<AppLovinManage
     private bool m_IsShowBanner;
     private AdMediationSdk? m_Sdk;
 
+    /// <summary>The busy event: true while an ad is awaited, false when it is done; raised on the main thread.</summary>
+    public static event Action<bool>? OnConnect
+    {
+        add => BusyEvent<AppLovinManager>.For(World.Current).Add(value);
+        remove => BusyEvent<AppLovinManager>.For(World.Current).Remove(value);
+    }
+
     /// <summary>The SDK stand-in, created with the current <see cref="AdMediationSetting"/> on first use.</summary>
     public AdMediationSdk Sdk => m_Sdk ??= new AdMediationSdk(World, AdMediationSetting.Current);
 
     public bool IsAdsIgnore => m_IsAdsIgnore;
+
+    private BusyEvent<AppLovinManager> Busy => BusyEvent<AppLovinManager>.For(World);
 
     public bool IsShowBanner => m_IsShowBanner;
 
@@ -77,8 +87,8 @@ public sealed partial class AppLovinManager : SingletonGameObject<AppLovinManage
     /// </summary>
     public override void DisposeObject()
     {
-        RaiseOnConnect(false);
-        t_OnConnect = null;
+        Busy.Raise(false);
+        Busy.Clear();
         m_RewardedVideoCallback = null;
         m_InterstitialCloseCallback = null;
         CancelInvoke();

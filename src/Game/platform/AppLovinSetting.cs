@@ -1,7 +1,3 @@
-using Quillmoth.Engine.Assets;
-using Quillmoth.Engine.Json;
-using Quillmoth.Engine.Scene;
-
 namespace Quillmoth;
 
 /// <summary>The ad-mediation settings asset: the SDK key and the ad-unit ids per OS; an empty id switches that kind off.</summary>
@@ -21,28 +17,6 @@ public sealed class AppLovinSetting
     public float m_RewardedVideoRevenue;
     public float m_InterstitialRevenue;
 
-    [ThreadStatic] private static AppLovinSetting? t_Instance;
-    [ThreadStatic] private static World? t_World;
-
-    /// <summary>Loaded once per world from the built-in resources; empty settings (every kind off) when absent.</summary>
-    public static AppLovinSetting Instance
-    {
-        get
-        {
-            var world = World.HasCurrent ? World.Current : null;
-            if (t_Instance == null || t_World != world)
-            {
-                t_World = world;
-                t_Instance = Load(world);
-            }
-            return t_Instance;
-        }
-    }
-
-    private static AppLovinSetting Load(World? world) => world?.Resources.Load<object>(kASSET_NAME) switch
-    {
-        AppLovinSetting setting => setting,
-        TextAsset text => JsonRecord.Read<AppLovinSetting>(text.Text),
-        _ => new AppLovinSetting(),
-    };
+    /// <summary>The settings asset of the built-in resources; empty settings (every kind off) while absent.</summary>
+    public static AppLovinSetting Instance => SettingsAsset<AppLovinSetting>.Get(kASSET_NAME) ?? new AppLovinSetting();
 }

@@ -4,7 +4,7 @@ public sealed partial class FirebaseManager
 {
     public void LinkWithGoogle(Action<bool> callback)
     {
-        RaiseOnConnect(true);
+        Busy.Raise(true);
         if (GameServices is not { } account)
         {
             EndLink(callback, false);
@@ -29,7 +29,7 @@ public sealed partial class FirebaseManager
 
     public void LinkWithFacebook(Action<bool> callback)
     {
-        RaiseOnConnect(true);
+        Busy.Raise(true);
         if (App?.Setting.SocialTokens is not { } social)
         {
             EndLink(callback, false);
@@ -47,7 +47,7 @@ public sealed partial class FirebaseManager
     /// <summary>This platform gives no identity token for this kind, so the link answers false.</summary>
     public void LinkWithApple(Action<bool> callback)
     {
-        RaiseOnConnect(true);
+        Busy.Raise(true);
         EndLink(callback, false);
     }
 
@@ -59,9 +59,9 @@ public sealed partial class FirebaseManager
         Deliver(task, done => EndLink(callback, GetErrorMessage(done).Length == 0));
     }
 
-    private static void EndLink(Action<bool> callback, bool linked)
+    private void EndLink(Action<bool> callback, bool linked)
     {
-        RaiseOnConnect(false);
+        Busy.Raise(false);
         callback(linked);
     }
 }

@@ -74,10 +74,10 @@ public sealed partial class FirebaseManager
             callback(kAUTH_STATE.Success);
             return;
         }
-        RaiseOnConnect(true);
+        Busy.Raise(true);
         signIn(state =>
         {
-            RaiseOnConnect(false);
+            Busy.Raise(false);
             callback(state);
         });
     });

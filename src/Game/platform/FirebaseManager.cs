@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Quillmoth.Engine.Scene;
 
 namespace Quillmoth;
 
@@ -31,7 +32,16 @@ public sealed partial class FirebaseManager : SingletonGameObject<FirebaseManage
     private Action<bool>? m_ActionOfInitFirebase;
     private BackendAuth? m_FirebaseAuth;
 
+    /// <summary>The busy event: true while a sign-in or link is under way, false when it is done; raised on the main thread.</summary>
+    public static event Action<bool>? OnConnect
+    {
+        add => BusyEvent<FirebaseManager>.For(World.Current).Add(value);
+        remove => BusyEvent<FirebaseManager>.For(World.Current).Remove(value);
+    }
+
     public kINIT_STATE InitState => m_InitState;
+
+    private BusyEvent<FirebaseManager> Busy => BusyEvent<FirebaseManager>.For(World);
 
     public bool IsPush => m_IsPush;
 
@@ -91,7 +101,7 @@ public sealed partial class FirebaseManager : SingletonGameObject<FirebaseManage
 
     public override void DisposeObject()
     {
-        t_OnConnect = null;
+        Busy.Clear();
         m_FirebaseAuth = null;
         base.DisposeObject();
     }

@@ -8,7 +8,7 @@ public enum TestTag
     UIRoot,
 }
 
-/// <summary>A fresh world with a UI root and an app shell whose static events start empty.</summary>
+/// <summary>A fresh world with a UI root and an app shell.</summary>
 internal sealed class ShellFixture
 {
     public const float Frame = 1 / 60f;
@@ -19,10 +19,8 @@ internal sealed class ShellFixture
         if (!startFocused)
             World.SetFocus(false);
         UIRoot = new SceneObject(World, "UI Root") { Tag = nameof(TestTag.UIRoot) };
-        SingletonObject<UtilManager>.ResetInstance();
         PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
         Shell = GameManager.Instance;
-        Shell.DisposeObject();
         Shell.InitUIRootTag(TestTag.UIRoot);
     }
 

@@ -11,10 +11,10 @@ public sealed class GameStateCollection
 }
 
 /// <summary>
-/// Fresh singletons, a recording host, a fixed server clock and a chosen local zone per test.
+/// A fresh world per test with a recording host, a fixed server clock and a chosen local zone.
 /// </summary>
 [Collection(GameStateCollection.Name)]
-public abstract class GameStateTestBase : IDisposable
+public abstract class GameStateTestBase
 {
     /// <summary>2026-03-06 (a Friday) 12:00:00 UTC.</summary>
     protected const long kNOON_UTC = 1772798400000;
@@ -25,8 +25,6 @@ public abstract class GameStateTestBase : IDisposable
     {
         World.Create();
         GameStateHost.Current = Host;
-        SingletonObject<TableManager>.ResetInstance();
-        SingletonObject<PurchaseRecord>.ResetInstance();
         Now = kNOON_UTC;
         ServerClock.CurrentTimeSource = () => Now;
         Clock.LocalZone = TimeZoneInfo.Utc;
@@ -55,12 +53,4 @@ public abstract class GameStateTestBase : IDisposable
         Data.SetUserData(JsonRecord.ParseElement(json), type);
 
     protected static void Merge(string json) => Data.MergeGameReply(JsonRecord.ParseElement(json));
-
-    public void Dispose()
-    {
-        GameStateHost.Current = new SilentGameStateHost();
-        ServerClock.Reset();
-        Clock.Reset();
-        GC.SuppressFinalize(this);
-    }
 }

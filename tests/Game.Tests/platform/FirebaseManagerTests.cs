@@ -16,7 +16,6 @@ public sealed class FirebaseManagerTests : IDisposable
     public void Dispose()
     {
         OnConnect -= m_Busy.Add;
-        LocalizationSettings.ResetInstance();
         m_Fx.Dispose();
     }
 
@@ -153,7 +152,6 @@ public sealed class FirebaseManagerTests : IDisposable
         {
             m_List = [new() { m_Language = SystemLanguage.English, m_IsDefault = true }, new() { m_Language = SystemLanguage.Korean }],
         });
-        LocalizationSettings.ResetInstance();
         LocalizationSettings.Instance!.SaveData("English");
         var topics = m_Fx.App.Messaging.Topics;
 

@@ -57,18 +57,9 @@ public sealed class EpisodeParserTests
         var world = World.Create(new ManualClock().Source);
         world.Resources.Register("LocalizationSettings", new TextAsset("LocalizationSettings",
             """{"m_List":[{"m_Language":23},{"m_Language":10,"m_IsDefault":true},{"m_Language":34},{"m_Language":28}]}"""));
-        LocalizationSettings.ResetInstance();
         PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
         SystemLocale.LanguageOverride = language;
-        try
-        {
-            var line = new VNScriptData { KOREAN = "ko", ENGLISH = "en", SPANISH = "es", PORTUGUESE = "pt" };
-            Assert.Equal(expected, line.Script);
-        }
-        finally
-        {
-            SystemLocale.Reset();
-            LocalizationSettings.ResetInstance();
-        }
+        var line = new VNScriptData { KOREAN = "ko", ENGLISH = "en", SPANISH = "es", PORTUGUESE = "pt" };
+        Assert.Equal(expected, line.Script);
     }
 }

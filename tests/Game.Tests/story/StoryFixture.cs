@@ -154,7 +154,6 @@ internal sealed class StoryFixture : IDisposable
         World = World.Create(new ManualClock().Source);
         World.Resources.Register("LocalizationSettings", new TextAsset("LocalizationSettings",
             """{"m_List":[{"m_Language":10,"m_IsDefault":true}]}"""));
-        LocalizationSettings.ResetInstance();
         PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
         SystemLocale.LanguageOverride = SystemLanguage.English;
         new SceneObject(World, "UI Root") { Tag = "UIRoot" };
@@ -213,8 +212,7 @@ internal sealed class StoryFixture : IDisposable
 
     public void Dispose()
     {
-        SystemLocale.Reset();
-        LocalizationSettings.ResetInstance();
+        // Nothing outlives the fixture's world.
     }
 
     private string Template<T>() where T : SLayer, new()

@@ -72,14 +72,8 @@ internal sealed class PlaythroughSelect : UIBaseSelect
     }
 }
 
-public sealed class StoryPlaythroughTests : IDisposable
+public sealed class StoryPlaythroughTests
 {
-    public void Dispose()
-    {
-        SystemLocale.Reset();
-        LocalizationSettings.ResetInstance();
-    }
-
     private static string TwentyTwoSteps() => Episode(
         Line(1, "It begins."), Line(2, "A door."),
         Line(3, "Which way?", choice: 1),
@@ -98,7 +92,6 @@ public sealed class StoryPlaythroughTests : IDisposable
         var world = host.World;
         world.Resources.Register("LocalizationSettings", new TextAsset("LocalizationSettings",
             """{"m_List":[{"m_Language":10,"m_IsDefault":true}]}"""));
-        LocalizationSettings.ResetInstance();
         PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
         SystemLocale.LanguageOverride = SystemLanguage.English;
 

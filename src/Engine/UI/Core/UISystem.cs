@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Quillmoth.Engine.Scene;
 
 namespace Quillmoth.Engine.UI;
@@ -9,7 +8,6 @@ namespace Quillmoth.Engine.UI;
 /// </summary>
 public sealed class UISystem
 {
-    private static readonly ConditionalWeakTable<World, UISystem> s_Systems = new();
     private long m_NextActivation;
 
     private UISystem(World world)
@@ -20,7 +18,7 @@ public sealed class UISystem
         world.AddInputProcessor(Events.Process);
     }
 
-    public static UISystem For(World world) => s_Systems.GetValue(world, w => new UISystem(w));
+    public static UISystem For(World world) => world.Services.Get<UISystem>() ?? world.Services.Set(new UISystem(world));
 
     public World World { get; }
 

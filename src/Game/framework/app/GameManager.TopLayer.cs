@@ -28,13 +28,14 @@ public sealed partial class GameManager
     /// <summary>Recomputes the top layer and raises <see cref="OnChangeTopLayer"/> when it changed.</summary>
     public void CheckTopLayer()
     {
-        if (s_OnChangeTopLayer == null)
+        var subscribers = ShellEvents.Of(World).m_OnChangeTopLayer;
+        if (subscribers == null)
             return;
         var top = GetTopLayer();
         if (IsSameLayer(top, m_TopLayer))
             return;
         m_TopLayer = top;
-        s_OnChangeTopLayer?.Invoke(top);
+        subscribers.Invoke(top);
     }
 
     private static bool IsSameLayer(SLayer? a, SLayer? b)

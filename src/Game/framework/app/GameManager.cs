@@ -12,24 +12,20 @@ public sealed partial class GameManager : SingletonGameObject<GameManager>
 
     public delegate void OnChangeTopLayerHandler(SLayer? layer);
 
-    // Kept per thread, like the instance, so parallel tests do not see each other's subscribers.
-    [ThreadStatic] private static OnApplicationFocusEventHandler? s_OnApplicationFocusEvent;
-    [ThreadStatic] private static OnChangeTopLayerHandler? s_OnChangeTopLayer;
-
     private Transform? m_TransUIRoot;
 
     /// <summary>Raised after each focus change, after the tick is updated.</summary>
     public static event OnApplicationFocusEventHandler OnApplicationFocusEvent
     {
-        add => s_OnApplicationFocusEvent += value;
-        remove => s_OnApplicationFocusEvent -= value;
+        add => ShellEvents.Of(World.Current).m_OnApplicationFocusEvent += value;
+        remove => ShellEvents.Of(World.Current).m_OnApplicationFocusEvent -= value;
     }
 
     /// <summary>Raised when the top layer changes; the argument may be none.</summary>
     public static event OnChangeTopLayerHandler OnChangeTopLayer
     {
-        add => s_OnChangeTopLayer += value;
-        remove => s_OnChangeTopLayer -= value;
+        add => ShellEvents.Of(World.Current).m_OnChangeTopLayer += value;
+        remove => ShellEvents.Of(World.Current).m_OnChangeTopLayer -= value;
     }
 
     public ScreenOrientation ScreenOrientation { get; private set; }
@@ -54,8 +50,9 @@ public sealed partial class GameManager : SingletonGameObject<GameManager>
     /// <summary>Clears both static events; the shell itself stays.</summary>
     public override void DisposeObject()
     {
-        s_OnApplicationFocusEvent = null;
-        s_OnChangeTopLayer = null;
+        var events = ShellEvents.Of(World);
+        events.m_OnApplicationFocusEvent = null;
+        events.m_OnChangeTopLayer = null;
     }
 
     protected override void Update()
@@ -69,6 +66,15 @@ public sealed partial class GameManager : SingletonGameObject<GameManager>
     protected override void OnApplicationFocus(bool hasFocus)
     {
         UpdateTickOnFocus(hasFocus);
-        s_OnApplicationFocusEvent?.Invoke(hasFocus);
+        ShellEvents.Of(World).m_OnApplicationFocusEvent?.Invoke(hasFocus);
+    }
+
+    // The static events' subscribers, kept in the world's services so that they outlive the shell object.
+    private sealed class ShellEvents
+    {
+        public OnApplicationFocusEventHandler? m_OnApplicationFocusEvent;
+        public OnChangeTopLayerHandler? m_OnChangeTopLayer;
+
+        public static ShellEvents Of(World world) => world.Services.GetOrCreate<ShellEvents>();
     }
 }

@@ -1,7 +1,3 @@
-using Quillmoth.Engine.Assets;
-using Quillmoth.Engine.Json;
-using Quillmoth.Engine.Scene;
-
 namespace Quillmoth;
 
 /// <summary>
@@ -32,45 +28,6 @@ public class AssetBundleSetting
     public string m_BundleResourcePath = "Assets/Editor Default Resources/BundleResources/";
     public List<BundleSettingData> m_ListOfSettingData = [];
 
-    [ThreadStatic] private static AssetBundleSetting? t_Instance;
-    [ThreadStatic] private static World? t_World;
-
     /// <summary>The loaded asset of the current world, or null while the built-in resources hold none.</summary>
-    public static AssetBundleSetting? Instance
-    {
-        get
-        {
-            var world = World.HasCurrent ? World.Current : null;
-            if (t_Instance != null && ReferenceEquals(t_World, world))
-                return t_Instance;
-            t_World = world;
-            t_Instance = world == null ? null : Load(world);
-            return t_Instance;
-        }
-    }
-
-    private static AssetBundleSetting? Load(World world)
-    {
-        var stored = world.Resources.Load(kRESOURCE_NAME);
-        return stored switch
-        {
-            AssetBundleSetting setting => setting,
-            TextAsset text => FromJson(text.Text),
-            string json => FromJson(json),
-            _ => null,
-        };
-    }
-
-    /// <summary>The asset from its JSON ({"m_BundleType":1,"m_SheetType":0,"m_BundleResourcePath":""}); null when malformed.</summary>
-    public static AssetBundleSetting? FromJson(string json)
-    {
-        try
-        {
-            return JsonRecord.Read<AssetBundleSetting>(json);
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return null;
-        }
-    }
+    public static AssetBundleSetting? Instance => SettingsAsset<AssetBundleSetting>.Get(kRESOURCE_NAME);
 }

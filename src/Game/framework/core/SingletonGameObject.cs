@@ -4,33 +4,30 @@ namespace Quillmoth;
 
 /// <summary>
 /// Singleton living as a scene object: found in the scene or created under a new object named after the
-/// type, kept across scene loads. Kept per thread like <see cref="SingletonObject{T}"/>.
+/// type, kept across scene loads. One per world, held in its services.
 /// </summary>
 public abstract class SingletonGameObject<T> : SObject where T : SingletonGameObject<T>, new()
 {
-    [ThreadStatic] private static T? m_Instance;
-
     public static T Instance
     {
         get
         {
-            if (m_Instance != null && m_Instance.GameObject.World == World.Current) return m_Instance;
+            var services = World.Current.Services;
+            if (services.Get<T>() is { } held) return held;
             var world = World.Current;
-            m_Instance = world.FindObjectOfType<T>();
-            if (m_Instance != null) return m_Instance;
+            if (world.FindObjectOfType<T>() is { } found) return services.Set(found);
             var holder = new SceneObject(world, typeof(T).FullName ?? typeof(T).Name) { DontDestroyOnLoad = true };
-            m_Instance = holder.AddComponent<T>();
-            return m_Instance;
+            return services.Set(holder.AddComponent<T>());
         }
     }
 
-    /// <summary>True while an instance is held (no lookup, nothing created).</summary>
-    public static bool HasInstance => m_Instance != null;
+    /// <summary>True while the current world holds an instance (no lookup, nothing created).</summary>
+    public static bool HasInstance => World.HasCurrent && World.Current.Services.Get<T>() != null;
 
     /// <summary>Forgets the instance and destroys its scene object at once.</summary>
     public override void DisposeObject()
     {
-        if (m_Instance == this) m_Instance = null;
+        if (World.Services.Get<T>() == this) World.Services.Remove<T>();
         World.DestroyImmediate(GameObject);
     }
 }

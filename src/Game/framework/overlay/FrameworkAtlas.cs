@@ -1,5 +1,6 @@
 using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Rendering;
+using Quillmoth.Engine.Scene;
 
 namespace Quillmoth;
 
@@ -18,11 +19,12 @@ public static class FrameworkAtlas
     private const int kCELL = 32;
     private const int kBORDER = 10;
 
-    [ThreadStatic] private static AtlasAsset? s_Atlas;
+    /// <summary>Painted once per world.</summary>
+    public static AtlasAsset Atlas => World.Current.Services.GetOrCreate(Create).Atlas;
 
-    public static AtlasAsset Atlas => s_Atlas ??= Create();
+    private static PaintedAtlas Create() => new(Build());
 
-    private static AtlasAsset Create()
+    private static AtlasAsset Build()
     {
         var texture = new Texture2D(kCELL * 5, kCELL, name: "FrameworkAtlas");
         Paint(texture, 0, (_, _) => 0xFFFFFFFF);
@@ -57,4 +59,6 @@ public static class FrameworkAtlas
         }
         texture.Apply();
     }
+
+    private sealed record PaintedAtlas(AtlasAsset Atlas);
 }

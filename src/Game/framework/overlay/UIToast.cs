@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 
 namespace Quillmoth;
@@ -10,17 +11,11 @@ namespace Quillmoth;
 /// </summary>
 public sealed partial class UIToast : SLayer
 {
-    // Per thread, like the singletons: the game has one main thread and parallel tests keep their own.
-    [ThreadStatic] private static int m_Depth;
-    [ThreadStatic] private static int m_Count;
-    [ThreadStatic] private static int m_DisposeCount;
-    [ThreadStatic] private static List<UIToast>? s_Showing;
-
     public UILabel? m_LabelText;
     public UISprite? m_SpriteBG;
     public UIPanel? m_RootOfPanel;
 
-    internal static int ShownCount => m_Count;
+    internal static int ShownCount => World.Current.Services.GetOrCreate<ToastStack>().m_Count;
 
     public void Show(int textCode, Action? callback, float delay, bool useLocalData)
     {
@@ -33,15 +28,16 @@ public sealed partial class UIToast : SLayer
         StopAllCoroutines();
         m_RootOfPanel?.GameObject.SetActive(false);
         base.Show();
-        var showing = s_Showing ??= new();
+        var stack = World.Services.GetOrCreate<ToastStack>();
+        var showing = stack.m_Showing;
         showing.Remove(this);
         // Toasts that ended without being disposed (destroyed, hidden) no longer count as showing.
         showing.RemoveAll(t => !IsAlive(t) || !t.GameObject.ActiveInHierarchy);
-        if (showing.Count == 0) ResetCounters();
+        if (showing.Count == 0) stack.ResetCounters();
         showing.Add(this);
-        m_Count += 1;
-        if (m_Depth == 0) m_Depth = GetComponent<UIPanel>()?.Depth ?? 0;
-        if (m_RootOfPanel != null) m_RootOfPanel.Depth = m_Depth + m_Count;
+        stack.m_Count += 1;
+        if (stack.m_Depth == 0) stack.m_Depth = GetComponent<UIPanel>()?.Depth ?? 0;
+        if (m_RootOfPanel != null) m_RootOfPanel.Depth = stack.m_Depth + stack.m_Count;
         if (m_LabelText != null)
         {
             m_LabelText.Text = text;
@@ -58,26 +54,14 @@ public sealed partial class UIToast : SLayer
     /// <summary>Counts the end (the counters reset when every shown toast has ended) and goes back to the pool.</summary>
     public override void DisposeObject()
     {
-        if (s_Showing != null && s_Showing.Remove(this))
+        var stack = World.Services.GetOrCreate<ToastStack>();
+        if (stack.m_Showing.Remove(this))
         {
-            m_DisposeCount += 1;
-            if (m_DisposeCount >= m_Count || s_Showing.Count == 0) ResetCounters();
+            stack.m_DisposeCount += 1;
+            if (stack.m_DisposeCount >= stack.m_Count || stack.m_Showing.Count == 0) stack.ResetCounters();
         }
         StopAllCoroutines();
         PoolManager.Instance.Push(this);
-    }
-
-    internal static void ResetStatics()
-    {
-        m_Depth = 0;
-        ResetCounters();
-        s_Showing = null;
-    }
-
-    private static void ResetCounters()
-    {
-        m_Count = 0;
-        m_DisposeCount = 0;
     }
 
     private IEnumerator Reveal(float delay, Action? callback)
@@ -90,5 +74,20 @@ public sealed partial class UIToast : SLayer
     {
         m_RootOfPanel?.GameObject.SetActive(true);
         callback?.Invoke();
+    }
+
+    /// <summary>The toasts of one world that are showing and the depth numbering they share.</summary>
+    private sealed class ToastStack
+    {
+        public readonly List<UIToast> m_Showing = new();
+        public int m_Depth;
+        public int m_Count;
+        public int m_DisposeCount;
+
+        public void ResetCounters()
+        {
+            m_Count = 0;
+            m_DisposeCount = 0;
+        }
     }
 }

@@ -1,7 +1,4 @@
-using Quillmoth.Engine.Assets;
-using Quillmoth.Engine.Json;
 using Quillmoth.Engine.Platform;
-using Quillmoth.Engine.Scene;
 
 namespace Quillmoth;
 
@@ -12,16 +9,12 @@ public sealed class LocalizationSettings
     public const string kASSET_PATH = "Resources";
     public const string kASSET_NAME = "LocalizationSettings";
 
-    [ThreadStatic] private static LocalizationSettings? s_Instance;
-
     public List<LocalizationData> m_List = new();
     public List<UnknownLanguageData> m_UnknownLanguageList = new();
     public string m_Language = "";
 
     /// <summary>The settings asset from the built-in resources; null while it cannot be found.</summary>
-    public static LocalizationSettings? Instance => s_Instance ??= LoadAsset();
-
-    internal static void ResetInstance() => s_Instance = null;
+    public static LocalizationSettings? Instance => SettingsAsset<LocalizationSettings>.Get(kASSET_NAME);
 
     public string GetCurrentLanguage()
     {
@@ -69,15 +62,4 @@ public sealed class LocalizationSettings
     public List<UnknownLanguageData> GetUnknownLanguageDataList() => m_UnknownLanguageList;
 
     private bool IsUnknownListed(string name) => m_UnknownLanguageList.Exists(d => d.m_Language.ToString() == name);
-
-    private static LocalizationSettings? LoadAsset()
-    {
-        if (!World.HasCurrent) return null;
-        return World.Current.Resources.Load<object>(kASSET_NAME) switch
-        {
-            LocalizationSettings settings => settings,
-            TextAsset text => JsonRecord.Read<LocalizationSettings>(text.Text),
-            _ => null,
-        };
-    }
 }

@@ -1,3 +1,5 @@
+using Quillmoth.Engine.Scene;
+
 namespace Quillmoth;
 
 /// <summary>
@@ -9,20 +11,17 @@ public class PacketManager : SingletonGameObject<PacketManager>
     /// <summary>The error text a packet's owner receives when the error abort drops the packet.</summary>
     public const string kABORTED_ERROR = "aborted: an earlier request failed";
 
-    public delegate void OnConnectHandler(bool connect);
-
-    // Per thread: the game has one main thread, and parallel tests each keep their own subscribers.
-    [ThreadStatic] private static OnConnectHandler? t_OnConnect;
-
-    public static event OnConnectHandler? OnConnect
+    public static event Action<bool>? OnConnect
     {
-        add => t_OnConnect += value;
-        remove => t_OnConnect -= value;
+        add => BusyEvent<PacketManager>.For(World.Current).Add(value);
+        remove => BusyEvent<PacketManager>.For(World.Current).Remove(value);
     }
 
     private readonly Queue<BasedPacket> m_Queue = new();
     private bool m_IsDownloading;
     private bool m_IsError;
+
+    private BusyEvent<PacketManager> Busy => BusyEvent<PacketManager>.For(World);
 
     internal int QueuedCount => m_Queue.Count;
 
@@ -36,7 +35,7 @@ public class PacketManager : SingletonGameObject<PacketManager>
         if (m_Queue.Count > 0)
             m_Queue.Dequeue().DisposePacket();
         if (m_Queue.Count == 0)
-            t_OnConnect?.Invoke(false);
+            Busy.Raise(false);
         m_IsDownloading = false;
     }
 
@@ -49,7 +48,7 @@ public class PacketManager : SingletonGameObject<PacketManager>
         m_IsError = true;
         var dropped = m_Queue.Skip(m_IsDownloading ? 1 : 0).ToList();
         m_Queue.Clear();
-        t_OnConnect?.Invoke(false);
+        Busy.Raise(false);
         m_IsDownloading = false;
         m_IsError = false;
         callback?.Invoke();
@@ -59,8 +58,8 @@ public class PacketManager : SingletonGameObject<PacketManager>
 
     public override void DisposeObject()
     {
-        t_OnConnect?.Invoke(false);
-        t_OnConnect = null;
+        Busy.Raise(false);
+        Busy.Clear();
         m_Queue.Clear();
         base.DisposeObject();
     }
@@ -70,7 +69,7 @@ public class PacketManager : SingletonGameObject<PacketManager>
         if (m_IsDownloading || m_Queue.Count == 0 || m_IsError)
             return;
         m_IsDownloading = true;
-        t_OnConnect?.Invoke(true);
+        Busy.Raise(true);
         StartCoroutine(m_Queue.Peek().Execute(ResDownload));
     }
 }

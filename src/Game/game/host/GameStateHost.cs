@@ -1,15 +1,11 @@
-/// <summary>
-/// The host the game state talks to; a silent one until the app installs its own.
-/// Kept per thread like the singletons, with the last host set as the fallback for other threads.
-/// </summary>
+using Quillmoth.Engine.Scene;
+
+/// <summary>The host the game state of the current world talks to; a silent one until the app installs its own.</summary>
 public static class GameStateHost
 {
-    [ThreadStatic] private static IGameStateHost? t_Current;
-    private static IGameStateHost s_Current = new SilentGameStateHost();
-
     public static IGameStateHost Current
     {
-        get => t_Current ?? s_Current;
-        set => t_Current = s_Current = value;
+        get => World.Current.Services.Get<IGameStateHost>() ?? World.Current.Services.Set<IGameStateHost>(new SilentGameStateHost());
+        set => World.Current.Services.Set(value);
     }
 }

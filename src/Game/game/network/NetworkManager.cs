@@ -29,7 +29,7 @@ public sealed partial class NetworkManager : SingletonGameObject<NetworkManager>
 
     public override void DisposeObject()
     {
-        ServerClock.Reset();
+        ServerClock.UseDeviceClock();
         base.DisposeObject();
     }
 }

@@ -1,19 +1,17 @@
 using Quillmoth;
 using Quillmoth.Engine.Platform;
+using Quillmoth.Engine.Scene;
 
 /// <summary>
 /// The server clock the game judges time by, in epoch milliseconds UTC. The backend client sets
-/// <see cref="CurrentTimeSource"/> to its anchor plus tick; kept per thread with a process-wide fallback.
+/// <see cref="CurrentTimeSource"/> to its anchor plus tick; until then, and with no world current, it is the device clock.
 /// </summary>
 public static class ServerClock
 {
-    [ThreadStatic] private static Func<long>? t_Source;
-    private static Func<long> s_Source = DeviceClock;
-
     public static Func<long> CurrentTimeSource
     {
-        get => t_Source ?? s_Source;
-        set => t_Source = s_Source = value;
+        get => (World.HasCurrent ? World.Current.Services.Get<Source>()?.Read : null) ?? DeviceClock;
+        set => World.Current.Services.GetOrCreate<Source>().Read = value;
     }
 
     public static long GetCurrentTime() => CurrentTimeSource();
@@ -22,7 +20,13 @@ public static class ServerClock
     public static long GetLocalCurrentTime() =>
         TimeExtension.ParseToLocalEpoch(TimeExtension.ParseToGMTTime(GetCurrentTime()));
 
-    public static void Reset() => CurrentTimeSource = DeviceClock;
+    /// <summary>Goes back to the device clock (the backend client is gone).</summary>
+    public static void UseDeviceClock() => CurrentTimeSource = DeviceClock;
 
     private static long DeviceClock() => Clock.UtcNowMilliseconds;
+
+    private sealed class Source
+    {
+        public Func<long>? Read { get; set; }
+    }
 }

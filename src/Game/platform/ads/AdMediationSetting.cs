@@ -1,3 +1,5 @@
+using Quillmoth.Engine.Scene;
+
 namespace Quillmoth;
 
 /// <summary>How the ad-mediation stand-in behaves; the defaults show every ad in its overlay.</summary>
@@ -22,13 +24,10 @@ public sealed class AdMediationSetting
     /// <summary>In auto mode, the player closes the video before its reward.</summary>
     public bool IsAutoClosedEarly { get; init; }
 
-    [ThreadStatic] private static AdMediationSetting? t_Current;
-    private static AdMediationSetting s_Current = new();
-
-    /// <summary>The setting the next ad stand-in starts with; per thread, with the last one set as the fallback.</summary>
+    /// <summary>The setting the current world's next ad stand-in starts with.</summary>
     public static AdMediationSetting Current
     {
-        get => t_Current ?? s_Current;
-        set => t_Current = s_Current = value;
+        get => World.Current.Services.GetOrCreate<AdMediationSetting>();
+        set => World.Current.Services.Set(value);
     }
 }

@@ -1,15 +1,13 @@
+using Quillmoth.Engine.Scene;
+
 namespace Quillmoth;
 
 /// <summary>
 /// The default instance of the backend platform stand-in: authentication, callable functions, messaging
-/// and analytics over one connection. The app (or a test) installs it before the dependency check.
-/// Kept per thread like the singletons, with the last one installed as the fallback for other threads.
+/// and analytics over one connection. The app (or a test) installs it in the world before the dependency check.
 /// </summary>
 public sealed class BackendApp
 {
-    [ThreadStatic] private static BackendApp? t_Default;
-    private static BackendApp? s_Default;
-
     public BackendApp(BackendPlatformSetting setting)
     {
         Setting = setting;
@@ -17,11 +15,15 @@ public sealed class BackendApp
         Functions = new BackendFunctions(setting.Connection, Auth);
     }
 
-    /// <summary>The installed instance, or null when the app has installed none.</summary>
+    /// <summary>The instance installed in the current world, or null when the app has installed none.</summary>
     public static BackendApp? DefaultInstance
     {
-        get => t_Default ?? s_Default;
-        set => t_Default = s_Default = value;
+        get => World.Current.Services.Get<BackendApp>();
+        set
+        {
+            if (value == null) World.Current.Services.Remove<BackendApp>();
+            else World.Current.Services.Set(value);
+        }
     }
 
     public BackendPlatformSetting Setting { get; }

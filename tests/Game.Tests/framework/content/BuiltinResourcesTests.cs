@@ -19,14 +19,11 @@ public sealed class BuiltinResourcesTests : IDisposable
 
     public BuiltinResourcesTests()
     {
-        LocalizationSettings.ResetInstance();
         PreferenceManager.Instance.Store = new PreferenceStore(Path.Combine(m_Folder, "p.json"));
     }
 
     public void Dispose()
     {
-        SystemLocale.Reset();
-        LocalizationSettings.ResetInstance();
         Directory.Delete(m_Folder, true);
     }
 

@@ -15,6 +15,8 @@ public sealed class OverlayTests
         return m_Fx.Shell.GetObject<UINetworkProgress>()!;
     }
 
+    private void Busy<TManager>(bool connect) => BusyEvent<TManager>.For(m_Fx.World).Raise(connect);
+
     private static bool IndicatorShown(UIBaseNetworkProgress overlay) => overlay.m_Root!.ActiveSelf;
 
     private void Step(float seconds)
@@ -29,10 +31,10 @@ public sealed class OverlayTests
         var overlay = OpenNetworkProgress();
         Assert.False(overlay.GameObject.ActiveSelf);
 
-        FirebaseManager.RaiseOnConnect(true);
+        Busy<FirebaseManager>(true);
         Assert.True(overlay.GameObject.ActiveSelf);
         Step(0.1f);
-        AppLovinManager.RaiseOnConnect(true);
+        Busy<AppLovinManager>(true);
         Step(0.05f);
         Assert.False(IndicatorShown(overlay));
         Step(0.01f);
@@ -43,7 +45,7 @@ public sealed class OverlayTests
     public void Indicator_at_exactly_the_delay_is_still_hidden()
     {
         var overlay = OpenNetworkProgress();
-        TapjoyManager.RaiseOnConnect(true);
+        Busy<TapjoyManager>(true);
         Step(UIBaseNetworkProgress.kDELAY_TIME);
         Assert.False(IndicatorShown(overlay));
         Step(1 / 60f);
@@ -54,14 +56,14 @@ public sealed class OverlayTests
     public void Any_idle_event_hides_the_overlay_and_a_quick_request_never_shows_the_indicator()
     {
         var overlay = OpenNetworkProgress();
-        FirebaseManager.RaiseOnConnect(true);
+        Busy<FirebaseManager>(true);
         Step(0.1f);
         // The request queue reports idle while the backend platform may still be busy.
         PacketManager.Instance.ResDownload();
         Assert.False(overlay.GameObject.ActiveSelf);
         Assert.False(IndicatorShown(overlay));
 
-        AppLovinManager.RaiseOnConnect(true);
+        Busy<AppLovinManager>(true);
         Assert.False(IndicatorShown(overlay));
         Assert.False(m_Fx.Shell.IsTop<UINetworkProgress>());
     }

@@ -8,8 +8,6 @@ public sealed class ToastTests
 
     public ToastTests()
     {
-        UIToast.ResetStatics();
-        LocalizationSettings.ResetInstance();
         FrameworkTemplates.Register(m_Fx.World.Resources);
         PoolManager.Instance.Initialization(TestTag.UIRoot);
         PoolManager.Instance.Create<UIToast>(Constants.kPREFAB_UI_COMMON_TOAST, 1);

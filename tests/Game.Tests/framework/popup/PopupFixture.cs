@@ -8,8 +8,6 @@ internal sealed class PopupFixture
 
     public PopupFixture()
     {
-        LocalizationSettings.ResetInstance();
-        SingletonObject<PopupManager>.ResetInstance();
         foreach (var name in new[] { "CONFIRM", "CANCEL", "TOASTSTING" })
             Sound.AddClip("Sounds/SFX/" + name);
         FrameworkTemplates.Register(Sound.World.Resources);

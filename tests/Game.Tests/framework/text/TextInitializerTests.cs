@@ -10,7 +10,6 @@ public sealed class TextInitializerTests
 
     public TextInitializerTests()
     {
-        LocalizationSettings.ResetInstance();
         TextManager.Instance.LoadJson("""[{"INDEX":1000,"SCRIPT":{"ENGLISH":"local"}}]""", isLocal: true, isClear: true);
         TextManager.Instance.LoadJson("""[{"INDEX":1000,"SCRIPT":{"ENGLISH":"bundle"}}]""", isLocal: false, isClear: true);
     }

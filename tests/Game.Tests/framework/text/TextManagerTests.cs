@@ -19,14 +19,11 @@ public sealed class TextManagerTests : IDisposable
     {
         var world = World.Create(new ManualClock().Source);
         world.Resources.Register("LocalizationSettings", new TextAsset("LocalizationSettings", Settings));
-        LocalizationSettings.ResetInstance();
         PreferenceManager.Instance.Store = new PreferenceStore(Path.Combine(m_Folder, "p.json"));
     }
 
     public void Dispose()
     {
-        SystemLocale.Reset();
-        LocalizationSettings.ResetInstance();
         Directory.Delete(m_Folder, true);
     }
 

@@ -1,9 +1,10 @@
 using Quillmoth.Engine.Platform;
+using Quillmoth.Engine.Scene;
 
 namespace Quillmoth.Tests.Framework;
 
 [Collection(LocalZoneCollection.Name)]
-public sealed class TimeTests : IDisposable
+public sealed class TimeTests
 {
     // 2026-03-01 00:00 UTC; in UTC+9 it is 09:00 local.
     private static readonly long s_UtcMidnight = new DateTimeOffset(2026, 3, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
@@ -12,9 +13,11 @@ public sealed class TimeTests : IDisposable
 
     private readonly UtilManager m_Util = new();
 
-    public TimeTests() => Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("UTC+9", TimeSpan.FromHours(9), "UTC+9", "UTC+9");
-
-    public void Dispose() => Clock.Reset();
+    public TimeTests()
+    {
+        World.Create();
+        Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("UTC+9", TimeSpan.FromHours(9), "UTC+9", "UTC+9");
+    }
 
     [Theory]
     [InlineData(0, 123456, 0, true)]

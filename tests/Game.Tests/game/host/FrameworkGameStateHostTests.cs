@@ -3,7 +3,7 @@ using Quillmoth.Tests.Framework;
 namespace Quillmoth.Tests.game.host;
 
 [Collection(GameStateCollection.Name)]
-public sealed class FrameworkGameStateHostTests : IDisposable
+public sealed class FrameworkGameStateHostTests
 {
     private sealed class CountingHost : FrameworkGameStateHost
     {
@@ -24,7 +24,6 @@ public sealed class FrameworkGameStateHostTests : IDisposable
         var fixture = new ShellFixture();
         var host = new CountingHost();
         GameStateHost.Current = host;
-        SingletonObject<TableManager>.ResetInstance();
 
         for (var i = 0; i < 3; i++)
             TableManager.Instance.LoadServerBundles();
@@ -35,6 +34,4 @@ public sealed class FrameworkGameStateHostTests : IDisposable
 
         Assert.Equal(4, host.ShopLoads);
     }
-
-    public void Dispose() => GameStateHost.Current = new SilentGameStateHost();
 }

@@ -21,8 +21,6 @@ internal sealed class NetworkFixture : IDisposable
         Connection = connection ?? Backend;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("quillmoth-net-").FullName;
         GameStateHost.Current = Host;
-        SingletonObject<TableManager>.ResetInstance();
-        SingletonObject<PurchaseRecord>.ResetInstance();
         Clock.LocalZone = TimeZoneInfo.Utc;
         Clock.UtcNowSource = () => DateTimeOffset.FromUnixTimeMilliseconds(1_700_000_000_000);
         Shell.Shell.Push<UINetworkProgress>(Constants.kPREFAB_UI_COMMON_NETWORK_PROGRESS);
@@ -101,10 +99,6 @@ internal sealed class NetworkFixture : IDisposable
     public void Dispose()
     {
         Backend.Gate?.Set();
-        BackendApp.DefaultInstance = null;
-        GameStateHost.Current = new SilentGameStateHost();
-        ServerClock.Reset();
-        Clock.Reset();
         try
         {
             Directory.Delete(DataFolder, true);
