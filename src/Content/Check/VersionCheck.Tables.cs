@@ -451,6 +451,8 @@ internal sealed partial class VersionCheck
             Need(m_Assets.HasSprite("FaceChip", N(c)), $"FaceChip sprite \"{c}\"");
             foreach (var lang in ShopLanguages) Need(m_Assets.HasSprite($"Shop_{lang}", $"WARDROBE_BANNER_{c}"), $"Shop_{lang} sprite WARDROBE_BANNER_{c}");
         }
+        foreach (var s in new[] { "LOVE_NORMAL_1", "LOVE_UP_1" })
+            Need(m_Assets.HasSprite("Common32", s), $"Common32 sprite \"{s}\" (the favour effect shows character 6 with the player's face)");
         foreach (var s in new[] { "DIARY_normal_OPEN", "DIARY_normal_CLOSE" }) Need(m_Assets.Has("illust", s), $"illustration \"{s}\"");
         Need(m_Assets.HasSprite("Item", "500"), "Item sprite \"500\" (every costume's icon in the reward popup)");
         foreach (var lang in ShopLanguages)

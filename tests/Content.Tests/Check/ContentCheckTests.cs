@@ -169,6 +169,18 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
+    public void TheFavourFaceOfThePlayerMissingFromTheCommonAtlasIsReported()
+    {
+        Fixture();
+        var path = Path.Combine(m_Temp, "assets.json");
+        var manifest = JsonNode.Parse(File.ReadAllText(path))!;
+        var common = manifest["atlas"]!["Common32"]!.AsArray();
+        common.Remove(common.First(n => (string?)n == "LOVE_UP_1"));
+        File.WriteAllText(path, manifest.ToJsonString());
+        Assert.Contains(Check(), i => i.File == "assets.json" && i.Message.Contains("\"LOVE_UP_1\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AShopIndexInASharedTextRangeIsRefused()
     {
         Fixture();
