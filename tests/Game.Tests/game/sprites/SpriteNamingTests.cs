@@ -10,14 +10,9 @@ public sealed class SpriteNamingTests : GameStateTestBase
 
     private static UISprite NewSprite(string name = "Sprite") => new SceneObject(World.Current, name).AddComponent<UISprite>();
 
-    private static string Named(Action<UISprite> update)
-    {
-        var sprite = NewSprite();
-        update(sprite);
-        return sprite.SpriteName;
-    }
+    private static Action<UISprite> Named(Action<UISprite> update) => update;
 
-    public static TheoryData<string, string> SpriteNames() => new()
+    public static TheoryData<Action<UISprite>, string> SpriteNames() => new()
     {
         { Named(s => Sprites.UpdateItem(s, 201)), "201" },
         { Named(s => Sprites.UpdateCommon(s, "bt_gold")), "bt_gold" },
@@ -48,7 +43,12 @@ public sealed class SpriteNamingTests : GameStateTestBase
 
     [Theory]
     [MemberData(nameof(SpriteNames))]
-    public void Codes_name_their_sprites(string actual, string expected) => Assert.Equal(expected, actual);
+    public void Codes_name_their_sprites(Action<UISprite> update, string expected)
+    {
+        var sprite = NewSprite();
+        update(sprite);
+        Assert.Equal(expected, sprite.SpriteName);
+    }
 
     [Fact]
     public void Emotion_frames_count_from_one()
