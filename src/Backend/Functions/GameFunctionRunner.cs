@@ -60,7 +60,7 @@ internal sealed class GameFunctionRunner(BackendDatabase database, ContentTables
     {
         try
         {
-            return JsonNode.Parse(payloadText) as JsonObject ?? throw GameContext.Refuse(ErrorCode.InvalidOrDone, "the payload is not an object");
+            return Json.Parse(payloadText) as JsonObject ?? throw GameContext.Refuse(ErrorCode.InvalidOrDone, "the payload is not an object");
         }
         catch (JsonException)
         {

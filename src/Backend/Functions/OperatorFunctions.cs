@@ -13,7 +13,7 @@ internal sealed class OperatorFunctions(BackendDatabase database)
     {
         try
         {
-            var request = JsonNode.Parse(payloadText) as JsonObject ?? throw new GameRefusal(ErrorCode.InvalidOrDone, "not an object");
+            var request = Json.Parse(payloadText) as JsonObject ?? throw new GameRefusal(ErrorCode.InvalidOrDone, "not an object");
             return function switch
             {
                 FunctionNames.UploadServerPlatformData => UploadPlatform(request),
@@ -37,7 +37,7 @@ internal sealed class OperatorFunctions(BackendDatabase database)
         var platform = Json.ReqText(request, "PLATFORM").ToUpperInvariant();
         if (platform is not ("AOS" or "IOS")) throw new GameRefusal(ErrorCode.InvalidOrDone, "unknown platform");
         var data = Json.ReqText(request, "DATA");
-        if (JsonNode.Parse(data) is not JsonObject record
+        if (Json.Parse(data) is not JsonObject record
             || !Json.TryLong(record["ESSENTIAL_VERSION"], out _) || !Json.TryLong(record["REVIEW_VERSION"], out _)
             || record["VERSION"] is not (JsonObject or JsonArray))
             throw new GameRefusal(ErrorCode.InvalidOrDone, "malformed version record");
@@ -66,7 +66,7 @@ internal sealed class OperatorFunctions(BackendDatabase database)
         foreach (var (name, value) in tables)
         {
             if (!TableName.IsValid(name) || value is not JsonValue v || v.GetValueKind() != JsonValueKind.String
-                || JsonNode.Parse(v.GetValue<string>()) is not JsonArray)
+                || Json.Parse(v.GetValue<string>()) is not JsonArray)
                 throw new GameRefusal(ErrorCode.InvalidOrDone, $"table {name} is not a JSON array text");
             PlatformDataStore.SaveTable(connection, transaction, version, name, v.GetValue<string>());
         }

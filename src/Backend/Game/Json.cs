@@ -7,6 +7,11 @@ namespace Quillmoth.Backend.Game;
 /// <summary>Small readers and writers over the JSON user tree and requests.</summary>
 internal static class Json
 {
+    static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
+    /// <summary>Parses a request text; a repeated key anywhere in it is a <see cref="JsonException"/>.</summary>
+    public static JsonNode? Parse(string text) => JsonNode.Parse(text, documentOptions: Strict);
+
     public static bool TryLong(JsonNode? node, out long value)
     {
         value = 0;

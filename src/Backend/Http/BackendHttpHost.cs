@@ -124,7 +124,7 @@ public sealed class BackendHttpHost : IAsyncDisposable
     {
         try
         {
-            if (JsonNode.Parse(await ReadBody(request).ConfigureAwait(false)) is not JsonObject body) return null;
+            if (Game.Json.Parse(await ReadBody(request).ConfigureAwait(false)) is not JsonObject body) return null;
             if (body["PROVIDER"]?.GetValueKind() != JsonValueKind.String || body["SUBJECT"]?.GetValueKind() != JsonValueKind.String) return null;
             return (body["PROVIDER"]!.GetValue<string>(), body["SUBJECT"]!.GetValue<string>());
         }

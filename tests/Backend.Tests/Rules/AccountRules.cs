@@ -56,6 +56,8 @@ public abstract class AccountRules(TransportKind kind) : BackendSuiteBase(kind)
     [InlineData("not json")]
     [InlineData("[1,2]")]
     [InlineData("{\"API_TYPE\":\"8\"}")]
+    [InlineData("{\"API_TYPE\":8,\"API_TYPE\":8}")]
+    [InlineData("{\"API_TYPE\":8,\"X\":{\"A\":1,\"A\":2}}")]
     public async Task A_malformed_request_gets_an_error_reply_and_changes_nothing(string payload)
     {
         var player = await NewPlayerAsync();
