@@ -96,8 +96,12 @@ public sealed class ShopRow
     public ShopTab TAB { get; set; }
     public int DAILY_MAX_PURCHASE { get; set; }
     public int MAX_PURCHASE { get; set; }
+    public bool IS_FREE { get; set; }
     public List<ItemQty> REWARD { get; set => field = value ?? []; } = [];
     public long STDT { get; set; }
+
+    /// <summary>A row given away: marked free in the content and limited in total or per day.</summary>
+    public bool IsLimitedFree => IS_FREE && (MAX_PURCHASE > 0 || DAILY_MAX_PURCHASE > 0);
     public long EDDT { get; set; }
 }
 

@@ -50,6 +50,8 @@ internal sealed partial class VersionCheck
             if (payCode == 0) r.Error("PAYMENT names no item: the shop's test of the price then always fails");
             else Item(r, payCode, "PAYMENT ITEM_CODE");
             if (pay.Int("QTY") < 0) r.Error("PAYMENT QTY is negative");
+            if (pay.Int("QTY") == 0 && !(r.Bool("IS_FREE") && (r.Int("MAX_PURCHASE") > 0 || r.Int("DAILY_MAX_PURCHASE") > 0)))
+                r.Error("a row with PAYMENT QTY 0 must be marked IS_FREE and limited (MAX_PURCHASE or DAILY_MAX_PURCHASE): the backend refuses it otherwise");
             ItemList(r, "REWARD");
             var bonus = r.Obj("BONUS");
             var bt = bonus.Int("TYPE");

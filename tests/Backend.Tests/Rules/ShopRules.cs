@@ -37,6 +37,8 @@ public abstract class ShopRules(TransportKind kind) : BackendSuiteBase(kind)
     [InlineData(331, null, 99)] // sale row of a running package sale
     [InlineData(332, 3, 100)]   // sale row of an ended package sale
     [InlineData(340, 3, 100)]   // goods for real money
+    [InlineData(321, 3, 100)]   // priced at 0 gems and not marked free
+    [InlineData(322, 3, 100)]   // marked free without a limit
     [InlineData(999, 4, 100)]
     public async Task Purchases_are_priced_and_checked_by_the_server(int row, int? error, long gemsAfter)
     {

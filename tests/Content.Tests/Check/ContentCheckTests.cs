@@ -188,6 +188,22 @@ public sealed class ContentCheckTests : IDisposable
         AssertFinding(Check(), Scripts + "SHOP.json", "row 10 (INDEX 1505)", "shared UI text range");
     }
 
+    [Theory]
+    [InlineData(614, "IS_FREE", "false")]
+    [InlineData(611, "IS_FREE", "false")]
+    [InlineData(611, "DAILY_MAX_PURCHASE", "0")]
+    public void AnUnpricedShopRowMustBeMarkedFreeAndLimited(int index, string key, string value)
+    {
+        Fixture();
+        Edit(Scripts + "SHOP.json", rows =>
+        {
+            var row = rows.First(r => (int)r!["INDEX"]! == index)!;
+            row["PAYMENT"]!["QTY"] = 0;
+            row[key] = JsonNode.Parse(value);
+        });
+        Assert.Contains(Check(), i => i.File == Scripts + "SHOP.json" && i.Where.Contains($"INDEX {index}", StringComparison.Ordinal) && i.Message.Contains("IS_FREE", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AnEpisodeIndexSharingAnItemCodeIsRefused()
     {

@@ -66,6 +66,7 @@ internal static class ShopRequests
         if (!WithinLimits(ctx, row, log)) throw GameContext.Refuse(ErrorCode.InvalidOrDone, $"shop row {index} reached its limit");
 
         var price = IsCostume(row) ? Sales.CostumePrice(ctx, row) : row.PAYMENT.QTY;
+        if (price <= 0 && !row.IsLimitedFree) throw GameContext.Refuse(ErrorCode.InvalidOrDone, $"shop row {index} has no price and is not a limited free row");
         ctx.Items.Spend(row.PAYMENT.ITEM_CODE, price);
         foreach (var line in row.REWARD) ctx.Items.Grant(line.ITEM_CODE, line.QTY);
 
