@@ -7,10 +7,11 @@ public sealed class LocalBackendConnection(LocalBackend backend) : IBackendConne
 {
     public async Task<BackendSignIn> SignInGuestAsync() => Convert(await backend.SignInGuestAsync().ConfigureAwait(false));
 
-    public async Task<BackendSignIn> SignInWithCredentialAsync(string providerId, string subject) =>
-        Convert(await backend.SignInWithCredentialAsync(providerId, subject).ConfigureAwait(false));
+    public async Task<BackendSignIn> SignInWithCredentialAsync(BackendCredential credential) =>
+        Convert(await backend.SignInWithCredentialAsync(credential.ProviderId, credential.Subject, credential.Secret).ConfigureAwait(false));
 
-    public Task LinkAsync(string token, string providerId, string subject) => backend.LinkAsync(token, providerId, subject);
+    public Task LinkAsync(string token, BackendCredential credential) =>
+        backend.LinkAsync(token, credential.ProviderId, credential.Subject, credential.Secret);
 
     public Task SignOutAsync(string token) => backend.SignOutAsync(token);
 

@@ -15,7 +15,13 @@ public static class PlatformWiring
         IBackendConnection connection = backendUrl != null
             ? new HttpBackendConnection(new Uri(backendUrl))
             : new LocalBackendConnection(OpenLocalBackend(dataDir));
-        BackendApp.DefaultInstance = new BackendApp(new BackendPlatformSetting { Connection = connection, DataFolder = dataDir });
+        BackendApp.DefaultInstance = new BackendApp(new BackendPlatformSetting
+        {
+            Connection = connection,
+            DataFolder = dataDir,
+            GameServices = new GameServicesAccount { DataFolder = dataDir },
+            SocialTokens = new SocialTokenStandIn { DataFolder = dataDir },
+        });
         AdMediationSetting.Current = new AdMediationSetting { IsAutoMode = headless };
     }
 

@@ -45,19 +45,27 @@ public sealed partial class LocalBackend
 
     public Task<BackendSession> SignInGuestAsync() => Task.Run(() => _accounts.CreateGuest(_options.Clock.NowMilliseconds));
 
-    /// <summary>Signs in with a provider identity, creating its account on first use.</summary>
-    public Task<BackendSession> SignInWithCredentialAsync(string providerId, string subject) => Task.Run(() =>
+    /// <summary>
+    /// Signs in with a provider identity and the secret only its holder has, creating the account on first use;
+    /// faults with <see cref="BackendUnauthorizedException"/> when the secret is not the identity's.
+    /// </summary>
+    public Task<BackendSession> SignInWithCredentialAsync(string providerId, string subject, string secret) => Task.Run(() =>
     {
-        CheckIdentity(providerId, subject);
-        return _accounts.SignInWithCredential(providerId, subject, _options.Clock.NowMilliseconds);
+        CheckIdentity(providerId, subject, secret);
+        return _accounts.SignInWithCredential(providerId, subject, secret, _options.Clock.NowMilliseconds)
+               ?? throw new BackendUnauthorizedException("the secret is not the identity's");
     });
 
     /// <summary>Links a provider identity to the caller's account; faults with <see cref="BackendIdentityInUseException"/> when another account holds it.</summary>
-    public Task LinkAsync(string sessionToken, string providerId, string subject) => Task.Run(() =>
+    public Task LinkAsync(string sessionToken, string providerId, string subject, string secret) => Task.Run(() =>
     {
         var uid = Authenticate(sessionToken);
-        CheckIdentity(providerId, subject);
-        if (!_accounts.Link(uid, providerId, subject)) throw new BackendIdentityInUseException();
+        CheckIdentity(providerId, subject, secret);
+        switch (_accounts.Link(uid, providerId, subject, secret))
+        {
+            case LinkResult.HeldByAnother: throw new BackendIdentityInUseException();
+            case LinkResult.WrongSecret: throw new BackendUnauthorizedException("the secret is not the identity's");
+        }
     });
 
     public Task SignOutAsync(string sessionToken) => Task.Run(() => _accounts.SignOut(sessionToken));
@@ -110,11 +118,14 @@ public sealed partial class LocalBackend
     string Authenticate(string? sessionToken) =>
         _accounts.ResolveSession(sessionToken) ?? throw new BackendUnauthorizedException("no valid session");
 
-    static void CheckIdentity(string providerId, string subject)
+    static void CheckIdentity(string providerId, string subject, string secret)
     {
         if (providerId == null || !ProviderId().IsMatch(providerId)) throw new ArgumentException("malformed provider id", nameof(providerId));
-        if (string.IsNullOrEmpty(subject) || subject.Length > 256 || subject.Any(char.IsControl)) throw new ArgumentException("malformed subject", nameof(subject));
+        if (!IsPrintable(subject)) throw new ArgumentException("malformed subject", nameof(subject));
+        if (!IsPrintable(secret)) throw new ArgumentException("malformed secret", nameof(secret));
     }
+
+    static bool IsPrintable(string? text) => !string.IsNullOrEmpty(text) && text.Length <= 256 && !text.Any(char.IsControl);
 
     [GeneratedRegex("^[a-z0-9][a-z0-9._-]{0,63}$")]
     private static partial Regex ProviderId();

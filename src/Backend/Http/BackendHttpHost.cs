@@ -79,13 +79,13 @@ public sealed class BackendHttpHost : IAsyncDisposable
         app.MapPost("/auth/guest", async () => SessionReply(await backend.SignInGuestAsync().ConfigureAwait(false)));
         app.MapPost("/auth/credential", async (HttpRequest request) =>
         {
-            if (await ReadIdentity(request).ConfigureAwait(false) is not var (provider, subject)) return Results.BadRequest();
-            return SessionReply(await backend.SignInWithCredentialAsync(provider, subject).ConfigureAwait(false));
+            if (await ReadIdentity(request).ConfigureAwait(false) is not var (provider, subject, secret)) return Results.BadRequest();
+            return SessionReply(await backend.SignInWithCredentialAsync(provider, subject, secret).ConfigureAwait(false));
         });
         app.MapPost("/auth/link", async (HttpRequest request) =>
         {
-            if (await ReadIdentity(request).ConfigureAwait(false) is not var (provider, subject)) return Results.BadRequest();
-            await backend.LinkAsync(Bearer(request) ?? "", provider, subject).ConfigureAwait(false);
+            if (await ReadIdentity(request).ConfigureAwait(false) is not var (provider, subject, secret)) return Results.BadRequest();
+            await backend.LinkAsync(Bearer(request) ?? "", provider, subject, secret).ConfigureAwait(false);
             return Json(new JsonObject());
         });
         app.MapPost("/auth/signout", async (HttpRequest request) =>
@@ -120,17 +120,20 @@ public sealed class BackendHttpHost : IAsyncDisposable
         return await reader.ReadToEndAsync().ConfigureAwait(false);
     }
 
-    static async Task<(string Provider, string Subject)?> ReadIdentity(HttpRequest request)
+    static async Task<(string Provider, string Subject, string Secret)?> ReadIdentity(HttpRequest request)
     {
         try
         {
             if (Game.Json.Parse(await ReadBody(request).ConfigureAwait(false)) is not JsonObject body) return null;
-            if (body["PROVIDER"]?.GetValueKind() != JsonValueKind.String || body["SUBJECT"]?.GetValueKind() != JsonValueKind.String) return null;
-            return (body["PROVIDER"]!.GetValue<string>(), body["SUBJECT"]!.GetValue<string>());
+            if (Text(body, "PROVIDER") is not { } provider || Text(body, "SUBJECT") is not { } subject || Text(body, "SECRET") is not { } secret) return null;
+            return (provider, subject, secret);
         }
         catch (JsonException)
         {
             return null;
         }
     }
+
+    static string? Text(JsonObject body, string key) =>
+        body[key] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
 }

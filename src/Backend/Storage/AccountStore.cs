@@ -17,34 +17,45 @@ internal sealed class AccountStore(BackendDatabase database)
         return session;
     }
 
-    public BackendSession SignInWithCredential(string provider, string subject, long now)
+    /// <summary>Signs in with an identity, creating its account on first use; null when the secret is not the identity's.</summary>
+    public BackendSession? SignInWithCredential(string provider, string subject, string secret, long now)
     {
         using var connection = database.Open();
         using var transaction = connection.BeginTransaction();
-        var uid = FindIdentity(connection, transaction, provider, subject);
-        if (uid == null)
+        var identity = FindIdentity(connection, transaction, provider, subject);
+        string uid;
+        if (identity == null)
         {
             uid = NewAccount(connection, transaction, anonymous: false, now);
-            AddIdentity(connection, transaction, provider, subject, uid);
+            AddIdentity(connection, transaction, provider, subject, secret, uid);
         }
+        else if (!SecretHash.Matches(identity.Value.SecretHash, secret))
+            return null;
+        else
+            uid = identity.Value.Uid;
         var session = NewSession(connection, transaction, uid, IsAnonymous(connection, transaction, uid), now);
         transaction.Commit();
         return session;
     }
 
-    /// <summary>Links the identity to the caller; false when another account holds it.</summary>
-    public bool Link(string uid, string provider, string subject)
+    /// <summary>Links the identity to the caller.</summary>
+    public LinkResult Link(string uid, string provider, string subject, string secret)
     {
         using var connection = database.Open();
         using var transaction = connection.BeginTransaction();
-        var holder = FindIdentity(connection, transaction, provider, subject);
-        if (holder != null && holder != uid) return false;
-        if (holder == null) AddIdentity(connection, transaction, provider, subject, uid);
+        var identity = FindIdentity(connection, transaction, provider, subject);
+        if (identity is { } held)
+        {
+            if (held.Uid != uid) return LinkResult.HeldByAnother;
+            if (!SecretHash.Matches(held.SecretHash, secret)) return LinkResult.WrongSecret;
+        }
+        else
+            AddIdentity(connection, transaction, provider, subject, secret, uid);
         using (var command = BackendDatabase.Command(connection, transaction,
                    "UPDATE accounts SET anonymous = 0 WHERE uid = $uid", ("$uid", uid)))
             command.ExecuteNonQuery();
         transaction.Commit();
-        return true;
+        return LinkResult.Linked;
     }
 
     public void SignOut(string token)
@@ -92,19 +103,21 @@ internal sealed class AccountStore(BackendDatabase database)
         return new BackendSession(uid, token, anonymous);
     }
 
-    static string? FindIdentity(SqliteConnection connection, SqliteTransaction transaction, string provider, string subject)
+    static (string Uid, string? SecretHash)? FindIdentity(SqliteConnection connection, SqliteTransaction transaction, string provider, string subject)
     {
         using var command = BackendDatabase.Command(connection, transaction,
-            "SELECT uid FROM identities WHERE provider = $provider AND subject = $subject",
+            "SELECT uid, secret_hash FROM identities WHERE provider = $provider AND subject = $subject",
             ("$provider", provider), ("$subject", subject));
-        return command.ExecuteScalar() as string;
+        using var reader = command.ExecuteReader();
+        if (!reader.Read()) return null;
+        return (reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1));
     }
 
-    static void AddIdentity(SqliteConnection connection, SqliteTransaction transaction, string provider, string subject, string uid)
+    static void AddIdentity(SqliteConnection connection, SqliteTransaction transaction, string provider, string subject, string secret, string uid)
     {
         using var command = BackendDatabase.Command(connection, transaction,
-            "INSERT INTO identities (provider, subject, uid) VALUES ($provider, $subject, $uid)",
-            ("$provider", provider), ("$subject", subject), ("$uid", uid));
+            "INSERT INTO identities (provider, subject, uid, secret_hash) VALUES ($provider, $subject, $uid, $hash)",
+            ("$provider", provider), ("$subject", subject), ("$uid", uid), ("$hash", SecretHash.Create(secret)));
         command.ExecuteNonQuery();
     }
 
@@ -117,3 +130,5 @@ internal sealed class AccountStore(BackendDatabase database)
 
     static string HashToken(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 }
+
+internal enum LinkResult { Linked, HeldByAnother, WrongSecret }

@@ -23,6 +23,15 @@ internal sealed class BackendDatabase
         using var connection = Open();
         Execute(connection, "PRAGMA journal_mode=WAL;");
         Execute(connection, Schema);
+        AddIdentitySecretColumn(connection);
+    }
+
+    /// <summary>Files made before identities carried a secret get the column; their identities hold no hash and so never sign in.</summary>
+    static void AddIdentitySecretColumn(SqliteConnection connection)
+    {
+        using var command = Command(connection, null, "SELECT COUNT(*) FROM pragma_table_info('identities') WHERE name = 'secret_hash'");
+        if (Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0)
+            Execute(connection, "ALTER TABLE identities ADD COLUMN secret_hash TEXT;");
     }
 
     public string Path { get; }
@@ -62,6 +71,7 @@ internal sealed class BackendDatabase
             provider TEXT NOT NULL,
             subject TEXT NOT NULL,
             uid TEXT NOT NULL REFERENCES accounts(uid) ON DELETE CASCADE,
+            secret_hash TEXT,
             PRIMARY KEY (provider, subject));
         CREATE TABLE IF NOT EXISTS sessions (
             token_hash TEXT PRIMARY KEY,

@@ -35,12 +35,12 @@ public sealed partial class FirebaseManager
             EndLink(callback, false);
             return;
         }
-        social.Authenticate(token =>
+        social.Authenticate(identity =>
         {
-            if (string.IsNullOrEmpty(token))
+            if (identity == null)
                 EndLink(callback, false);
             else
-                RequestLinkAccount(new BackendCredential(BackendProviderIds.kSOCIAL, token), callback);
+                RequestLinkAccount(identity.ToCredential(BackendProviderIds.kSOCIAL), callback);
         });
     }
 

@@ -27,12 +27,12 @@ public sealed partial class FirebaseManager
             done(kAUTH_STATE.Failure);
             return;
         }
-        social.Authenticate(token =>
+        social.Authenticate(identity =>
         {
-            if (string.IsNullOrEmpty(token))
+            if (identity == null)
                 done(kAUTH_STATE.Cancel);
             else
-                SignInWithCredential(new BackendCredential(BackendProviderIds.kSOCIAL, token), done);
+                SignInWithCredential(identity.ToCredential(BackendProviderIds.kSOCIAL), done);
         });
     });
 
@@ -105,7 +105,7 @@ public sealed partial class FirebaseManager
             }
             if (!string.IsNullOrEmpty(token))
             {
-                callback(new BackendCredential(BackendProviderIds.kGAME_SERVICES, token));
+                callback(new BackendCredential(BackendProviderIds.kGAME_SERVICES, token, account!.Identity.Secret));
                 yield break;
             }
         }

@@ -29,10 +29,10 @@ public abstract class AccountRules(TransportKind kind) : BackendSuiteBase(kind)
     [Fact]
     public async Task A_second_sign_in_makes_the_first_session_a_duplicate_access()
     {
-        var first = new Player(Transport, await Transport.CredentialAsync("test.provider", "alice"), Clock);
+        var first = new Player(Transport, await Transport.CredentialAsync("test.provider", "alice", "alice-secret"), Clock);
         await first.SignInAsync();
         Clock.Advance(TimeSpan.FromSeconds(1));
-        var second = new Player(Transport, await Transport.CredentialAsync("test.provider", "alice"), Clock);
+        var second = new Player(Transport, await Transport.CredentialAsync("test.provider", "alice", "alice-secret"), Clock);
         Assert.Equal(first.Uid, second.Uid);
         await second.SignInAsync();
 
@@ -116,13 +116,50 @@ public abstract class AccountRules(TransportKind kind) : BackendSuiteBase(kind)
     public async Task Linking_an_identity_held_by_another_account_is_a_conflict()
     {
         var guest = await Transport.GuestAsync();
-        await Transport.LinkAsync(guest.Token, "test.provider", "bob");
+        await Transport.LinkAsync(guest.Token, "test.provider", "bob", "bob-secret");
         var other = await Transport.GuestAsync();
 
-        Assert.Equal(FailureKind.Conflict, (await Assert.ThrowsAsync<TransportFailure>(() => Transport.LinkAsync(other.Token, "test.provider", "bob"))).Kind);
-        var again = await Transport.CredentialAsync("test.provider", "bob");
+        Assert.Equal(FailureKind.Conflict, (await Assert.ThrowsAsync<TransportFailure>(() => Transport.LinkAsync(other.Token, "test.provider", "bob", "bob-secret"))).Kind);
+        var again = await Transport.CredentialAsync("test.provider", "bob", "bob-secret");
         Assert.Equal(guest.Uid, again.Uid);
         Assert.False(again.IsAnonymous);
+    }
+
+    [Fact]
+    public async Task A_credential_sign_in_or_link_needs_the_identitys_own_secret()
+    {
+        var owner = await Transport.CredentialAsync("test.provider", "carol", "carol-secret");
+        Assert.Equal(FailureKind.Unauthorized,
+            (await Assert.ThrowsAsync<TransportFailure>(() => Transport.CredentialAsync("test.provider", "carol", "guessed"))).Kind);
+        Assert.Equal(FailureKind.Unauthorized,
+            (await Assert.ThrowsAsync<TransportFailure>(() => Transport.LinkAsync(owner.Token, "test.provider", "carol", "guessed"))).Kind);
+        Assert.Equal(FailureKind.Failed,
+            (await Assert.ThrowsAsync<TransportFailure>(() => Transport.CredentialAsync("test.provider", "carol", ""))).Kind);
+        Assert.Equal(owner.Uid, (await Transport.CredentialAsync("test.provider", "carol", "carol-secret")).Uid);
+    }
+
+    [Fact]
+    public async Task Only_a_salted_hash_of_the_secret_is_stored()
+    {
+        await Transport.CredentialAsync("test.provider", "dave", "dave-secret-1");
+        await Transport.CredentialAsync("test.provider", "erin", "dave-secret-1");
+        var hashes = IdentitySecretHashes();
+
+        Assert.Equal(2, hashes.Count);
+        Assert.NotEqual(hashes[0], hashes[1]);
+        Assert.All(hashes, h => Assert.DoesNotContain("dave-secret-1", h, StringComparison.Ordinal));
+    }
+
+    List<string> IdentitySecretHashes()
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Backend.DatabasePath}");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT secret_hash FROM identities ORDER BY subject";
+        using var reader = command.ExecuteReader();
+        var hashes = new List<string>();
+        while (reader.Read()) hashes.Add(reader.GetString(0));
+        return hashes;
     }
 
     [Fact]

@@ -13,10 +13,10 @@ public sealed class HttpTransport(Uri baseAddress, Func<ValueTask>? onDispose = 
 
     public async Task<BackendSession> GuestAsync() => Session(await Post("/auth/guest", null, ""));
 
-    public async Task<BackendSession> CredentialAsync(string provider, string subject) =>
-        Session(await Post("/auth/credential", null, Identity(provider, subject)));
+    public async Task<BackendSession> CredentialAsync(string provider, string subject, string secret) =>
+        Session(await Post("/auth/credential", null, Identity(provider, subject, secret)));
 
-    public Task LinkAsync(string token, string provider, string subject) => Post("/auth/link", token, Identity(provider, subject));
+    public Task LinkAsync(string token, string provider, string subject, string secret) => Post("/auth/link", token, Identity(provider, subject, secret));
 
     public Task SignOutAsync(string token) => Post("/auth/signout", token, "");
 
@@ -52,7 +52,8 @@ public sealed class HttpTransport(Uri baseAddress, Func<ValueTask>? onDispose = 
         };
     }
 
-    static string Identity(string provider, string subject) => new JsonObject { ["PROVIDER"] = provider, ["SUBJECT"] = subject }.ToJsonString();
+    static string Identity(string provider, string subject, string secret) =>
+        new JsonObject { ["PROVIDER"] = provider, ["SUBJECT"] = subject, ["SECRET"] = secret }.ToJsonString();
 
     static BackendSession Session(string reply)
     {

@@ -6,8 +6,8 @@ namespace Quillmoth.Tests.Transport;
 public interface IBackendTransport : IAsyncDisposable
 {
     Task<BackendSession> GuestAsync();
-    Task<BackendSession> CredentialAsync(string provider, string subject);
-    Task LinkAsync(string token, string provider, string subject);
+    Task<BackendSession> CredentialAsync(string provider, string subject, string secret);
+    Task LinkAsync(string token, string provider, string subject, string secret);
     Task SignOutAsync(string token);
     Task<string> CallAsync(string? token, string function, string payload);
     Task<string> PingAsync(string token, IReadOnlyDictionary<string, string> values);

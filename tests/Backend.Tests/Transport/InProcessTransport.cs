@@ -5,8 +5,8 @@ namespace Quillmoth.Tests.Transport;
 public sealed class InProcessTransport(LocalBackend backend) : IBackendTransport
 {
     public Task<BackendSession> GuestAsync() => Map(backend.SignInGuestAsync());
-    public Task<BackendSession> CredentialAsync(string provider, string subject) => Map(backend.SignInWithCredentialAsync(provider, subject));
-    public Task LinkAsync(string token, string provider, string subject) => Map(backend.LinkAsync(token, provider, subject));
+    public Task<BackendSession> CredentialAsync(string provider, string subject, string secret) => Map(backend.SignInWithCredentialAsync(provider, subject, secret));
+    public Task LinkAsync(string token, string provider, string subject, string secret) => Map(backend.LinkAsync(token, provider, subject, secret));
     public Task SignOutAsync(string token) => Map(backend.SignOutAsync(token));
     public Task<string> CallAsync(string? token, string function, string payload) => Map(backend.CallAsync(token, function, payload));
     public Task<string> PingAsync(string token, IReadOnlyDictionary<string, string> values) => Map(backend.PingActivityAsync(token, values));

@@ -119,9 +119,9 @@ public sealed class FirebaseManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_social_token_cancels_the_sign_in_and_refuses_the_link()
+    public void A_refused_social_login_cancels_the_sign_in_and_refuses_the_link()
     {
-        UseSetting(social: new SocialTokenStandIn { Token = "" });
+        UseSetting(social: new SocialTokenStandIn { IsLoginAccepted = false });
 
         Assert.Equal(kAUTH_STATE.Cancel, SignIn(Platform.SignInWithFacebook));
         SignIn(Platform.SignInGuest);
@@ -133,6 +133,8 @@ public sealed class FirebaseManagerTests : IDisposable
     [Fact]
     public void A_link_adds_the_provider_and_fails_when_another_account_holds_it()
     {
+        var account = new GameServicesAccount { DataFolder = m_Fx.DataFolder };
+        UseSetting(gameServices: account);
         SignIn(Platform.SignInGuest);
 
         Assert.True(Link(Platform.LinkWithGoogle));
@@ -141,7 +143,7 @@ public sealed class FirebaseManagerTests : IDisposable
         Assert.False(Link(Platform.LinkWithFacebook));
         Assert.False(Link(Platform.LinkWithApple));
         Assert.Equal([BackendProviderIds.kGAME_SERVICES], Platform.GetAuthInstance()!.CurrentUser!.ProviderData);
-        Assert.Equal([(BackendProviderIds.kGAME_SERVICES, "local-player")], m_Fx.Backend.Links);
+        Assert.Equal([(BackendProviderIds.kGAME_SERVICES, account.Identity.Subject)], m_Fx.Backend.Links);
     }
 
     [Fact]

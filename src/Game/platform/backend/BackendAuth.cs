@@ -43,7 +43,7 @@ public sealed class BackendAuth
 
     public async Task<BackendUser> SignInWithCredentialAsync(BackendCredential credential)
     {
-        var signIn = await m_Connection.SignInWithCredentialAsync(credential.ProviderId, credential.Subject).ConfigureAwait(false);
+        var signIn = await m_Connection.SignInWithCredentialAsync(credential).ConfigureAwait(false);
         return Keep(new BackendUser(signIn.Uid, signIn.IsAnonymous, [credential.ProviderId]), signIn.Token);
     }
 
@@ -51,7 +51,7 @@ public sealed class BackendAuth
     public async Task LinkWithCredentialAsync(BackendCredential credential)
     {
         var session = m_Session ?? throw new InvalidOperationException("nobody is signed in");
-        await m_Connection.LinkAsync(session.Token, credential.ProviderId, credential.Subject).ConfigureAwait(false);
+        await m_Connection.LinkAsync(session.Token, credential).ConfigureAwait(false);
         var providers = session.User.ProviderData.Contains(credential.ProviderId)
             ? session.User.ProviderData
             : session.User.ProviderData.Append(credential.ProviderId);

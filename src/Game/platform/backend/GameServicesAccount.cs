@@ -1,17 +1,28 @@
+using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 
 namespace Quillmoth;
 
 /// <summary>
-/// The game-services sign-in stand-in: one configured local account. Authentication answers at once;
-/// its id token appears a number of frames later, or never when <see cref="TokenDelayFrames"/> is negative.
+/// The game-services sign-in stand-in: the account of this installation, a random identity kept in the data
+/// folder. Authentication answers at once; its id token appears a number of frames later, or never when
+/// <see cref="TokenDelayFrames"/> is negative.
 /// </summary>
 public sealed class GameServicesAccount
 {
+    private const string kIDENTITY_FILE = "platform/game-services.json";
+
     private int m_AuthenticatedFrame = -1;
+    private LocalIdentity? m_Identity;
+
+    /// <summary>The folder of the identity file.</summary>
+    public string DataFolder { get; init; } = AppPaths.PersistentDataPath;
+
+    /// <summary>The installation's identity, made on first use.</summary>
+    public LocalIdentity Identity => m_Identity ??= LocalIdentity.LoadOrCreate(Path.Combine(DataFolder, kIDENTITY_FILE));
 
     /// <summary>The local account's id; it is also the id token the account hands out.</summary>
-    public string AccountId { get; init; } = "local-player";
+    public string AccountId => Identity.Subject;
 
     public bool IsAuthenticationAccepted { get; init; } = true;
 

@@ -26,11 +26,11 @@ public sealed class HttpBackendConnection : IBackendConnection, IDisposable
 
     public Task<BackendSignIn> SignInGuestAsync() => PostSession("auth/guest", null);
 
-    public Task<BackendSignIn> SignInWithCredentialAsync(string providerId, string subject) =>
-        PostSession("auth/credential", Identity(providerId, subject));
+    public Task<BackendSignIn> SignInWithCredentialAsync(BackendCredential credential) =>
+        PostSession("auth/credential", Identity(credential));
 
-    public async Task LinkAsync(string token, string providerId, string subject) =>
-        await Post("auth/link", token, Identity(providerId, subject).ToJsonString()).ConfigureAwait(false);
+    public async Task LinkAsync(string token, BackendCredential credential) =>
+        await Post("auth/link", token, Identity(credential).ToJsonString()).ConfigureAwait(false);
 
     public async Task SignOutAsync(string token) => await Post("auth/signout", token, null).ConfigureAwait(false);
 
@@ -62,5 +62,6 @@ public sealed class HttpBackendConnection : IBackendConnection, IDisposable
         return await response.Content.ReadAsStringAsync().ConfigureAwait(false);
     }
 
-    private static JsonObject Identity(string providerId, string subject) => new() { ["PROVIDER"] = providerId, ["SUBJECT"] = subject };
+    private static JsonObject Identity(BackendCredential credential) =>
+        new() { ["PROVIDER"] = credential.ProviderId, ["SUBJECT"] = credential.Subject, ["SECRET"] = credential.Secret };
 }

@@ -9,10 +9,10 @@ public interface IBackendConnection
     Task<BackendSignIn> SignInGuestAsync();
 
     /// <summary>Finds or creates the account of a provider identity.</summary>
-    Task<BackendSignIn> SignInWithCredentialAsync(string providerId, string subject);
+    Task<BackendSignIn> SignInWithCredentialAsync(BackendCredential credential);
 
     /// <summary>Links a provider identity to the session's account; faults when another account holds it.</summary>
-    Task LinkAsync(string token, string providerId, string subject);
+    Task LinkAsync(string token, BackendCredential credential);
 
     Task SignOutAsync(string token);
 

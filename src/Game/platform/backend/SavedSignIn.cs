@@ -46,27 +46,12 @@ public sealed class SavedSignIn
             ["PROVIDERS"] = new JsonArray(user.ProviderData.Select(p => (JsonNode?)JsonValue.Create(p)).ToArray()),
             ["TOKEN"] = token,
         };
-        var folder = Path.GetDirectoryName(m_Path)!;
-        Directory.CreateDirectory(folder);
-        var temporary = m_Path + ".tmp";
-        File.Delete(temporary);
-        using (var stream = CreatePrivate(temporary))
-        using (var writer = new StreamWriter(stream))
-            writer.Write(node.ToJsonString());
-        File.Move(temporary, m_Path, true);
+        PrivateFile.Write(m_Path, node.ToJsonString());
     }
 
     public void Clear()
     {
         if (File.Exists(m_Path))
             File.Delete(m_Path);
-    }
-
-    private static FileStream CreatePrivate(string path)
-    {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        return new FileStream(path, options);
     }
 }

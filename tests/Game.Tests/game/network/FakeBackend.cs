@@ -29,15 +29,15 @@ internal sealed class FakeBackend : IBackendConnection
         return new BackendSignIn("guest-" + n, "token-guest-" + n, true);
     });
 
-    public Task<BackendSignIn> SignInWithCredentialAsync(string providerId, string subject) =>
-        Task.Run(() => new BackendSignIn("user-" + subject, "token-" + subject, false));
+    public Task<BackendSignIn> SignInWithCredentialAsync(BackendCredential credential) =>
+        Task.Run(() => new BackendSignIn("user-" + credential.Subject, "token-" + credential.Subject, false));
 
-    public Task LinkAsync(string token, string providerId, string subject) => Task.Run(() =>
+    public Task LinkAsync(string token, BackendCredential credential) => Task.Run(() =>
     {
         if (IsLinkRefused)
             throw new InvalidOperationException("the identity is linked to another account");
         lock (Links)
-            Links.Add((providerId, subject));
+            Links.Add((credential.ProviderId, credential.Subject));
     });
 
     public Task SignOutAsync(string token) => Task.CompletedTask;

@@ -37,7 +37,7 @@ public sealed class SignInTests : IDisposable
         bool linked = false;
         m_Fx.Platform.SignInGuest(_ => { });
         m_Fx.RunUntil(() => m_Fx.Platform.GetUUID().Length > 0);
-        m_Fx.Platform.RequestLinkAccount(new BackendCredential("other.local", "someone"), ok => linked = ok);
+        m_Fx.Platform.RequestLinkAccount(new BackendCredential("other.local", "someone", "its-secret"), ok => linked = ok);
         m_Fx.RunUntil(() => linked);
 
         m_Fx.Network.UpdateLoginType();

@@ -21,6 +21,8 @@ public class ShopData
     public string IOS_ID = string.Empty;
     public bool NONCONSUMABLES;
     public ItemQtyData PAYMENT = new();
+    /// <summary>A row at 0 gems that is given away (the backend also needs a purchase limit).</summary>
+    public bool IS_FREE;
     public kTAB TAB;
     public int SORT_ORDER;
     public int IF_INDEX;
