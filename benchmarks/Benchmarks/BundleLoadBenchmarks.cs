@@ -18,7 +18,7 @@ namespace Quillmoth.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(ShortRun))]
-public class BundleLoadBenchmarks
+public class BundleLoadBenchmarks : IDisposable
 {
     /// <summary>A short monitoring job in process: each iteration is one whole download of the set.</summary>
     private sealed class ShortRun : ManualConfig
@@ -62,10 +62,13 @@ public class BundleLoadBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Dispose()
     {
         m_Server?.Dispose();
-        Directory.Delete(m_Temp, recursive: true);
+        m_Server = null;
+        if (Directory.Exists(m_Temp))
+            Directory.Delete(m_Temp, recursive: true);
+        GC.SuppressFinalize(this);
     }
 
     [IterationSetup]

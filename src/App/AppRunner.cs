@@ -37,17 +37,8 @@ public static class AppRunner
         AppPaths.PersistentDataPath = options.DataDir ?? AppPaths.DefaultDataPath();
         Directory.CreateDirectory(AppPaths.PersistentDataPath);
 
-        GameHost host;
-        try
-        {
-            host = options.Headless ? new HeadlessHost() : DesktopHost.Open("Quillmoth");
-        }
-        catch (InvalidOperationException e)
-        {
-            error.WriteLine($"error: {e.Message} Use --headless to run without a window.");
-            return ScriptFailed;
-        }
-        using var _ = host;
+        using var host = OpenHost(options.Headless, error);
+        if (host == null) return ScriptFailed;
         PlatformWiring.Install(options.BackendUrl, AppPaths.PersistentDataPath, options.Headless);
         using var delivery = SampleDelivery.Start(AppPaths.PersistentDataPath, Console.Out);
         DemoScreen.Build(host.World);
@@ -78,5 +69,19 @@ public static class AppRunner
             }
         }
         return 0;
+    }
+
+    /// <summary>The headless host or the window; null (reported) when the window cannot open.</summary>
+    private static GameHost? OpenHost(bool headless, TextWriter error)
+    {
+        try
+        {
+            return headless ? new HeadlessHost() : DesktopHost.Open("Quillmoth");
+        }
+        catch (InvalidOperationException e)
+        {
+            error.WriteLine($"error: {e.Message} Use --headless to run without a window.");
+            return null;
+        }
     }
 }

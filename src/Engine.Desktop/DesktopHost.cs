@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quillmoth.Engine.Audio;
 using Quillmoth.Engine.Core;
@@ -26,6 +27,8 @@ public sealed class DesktopHost : GameHost
     }
 
     /// <summary>Opens the window, the audio output (silent when none opens) and a new current world.</summary>
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope",
+        Justification = "The host owns the audio device and disposes it with itself.")]
     public static DesktopHost Open(string title, Action<string>? warn = null)
     {
         warn ??= message => Console.Error.WriteLine("warning: " + message);
@@ -42,8 +45,7 @@ public sealed class DesktopHost : GameHost
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        var audio = RaylibAudioDevice.OpenOrSilent(warn);
-        return new DesktopHost(World.Create(), new RaylibRenderer(), audio);
+        return new DesktopHost(World.Create(), new RaylibRenderer(), RaylibAudioDevice.OpenOrSilent(warn));
     }
 
     public override bool IsClosing => m_Closed || base.IsClosing;

@@ -34,7 +34,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         try
         {
-            if (TryOpen() is { } device) return device;
+            var device = TryOpen();
+            if (device != null) return device;
             warn("No audio device could be opened; running without sound.");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -10,7 +10,7 @@ public sealed class SampleDeliveryTests
         var data = Directory.CreateTempSubdirectory("qm-delivery-").FullName;
         try
         {
-            var log = new StringWriter();
+            using var log = new StringWriter();
             using (var delivery = SampleDelivery.Start(data, log))
             {
                 var url = await delivery.BaseUrl.WaitAsync(TimeSpan.FromMinutes(2));

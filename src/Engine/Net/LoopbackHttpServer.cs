@@ -62,7 +62,7 @@ public sealed class LoopbackHttpServer : IDisposable
 
     private static int PickFreePort()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         var port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();

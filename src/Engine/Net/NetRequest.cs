@@ -19,6 +19,9 @@ public sealed class NetRequest : IDisposable
     };
 
     private readonly CancellationTokenSource m_Cancel = new();
+    // Taken once: the worker keeps reading it after Dispose has released the source.
+    private readonly CancellationToken m_Token;
+    private int m_Disposed;
     private readonly WebForm? m_Form;
     private readonly string? m_Json;
     private Task? m_Task;
@@ -35,6 +38,7 @@ public sealed class NetRequest : IDisposable
         Method = method;
         m_Form = form;
         m_Json = json;
+        m_Token = m_Cancel.Token;
     }
 
     public static NetRequest Get(string url) => new(url, "GET", null, null);
@@ -84,10 +88,13 @@ public sealed class NetRequest : IDisposable
         return this;
     }
 
+    /// <summary>Aborts a running request; it then ends with the error "request aborted".</summary>
     public void Dispose()
     {
-        if (!m_Cancel.IsCancellationRequested)
-            m_Cancel.Cancel();
+        if (Interlocked.Exchange(ref m_Disposed, 1) != 0)
+            return;
+        m_Cancel.Cancel();
+        m_Cancel.Dispose();
     }
 
     private async Task RunAsync()
@@ -137,12 +144,12 @@ public sealed class NetRequest : IDisposable
             request.Content = new StringContent(m_Json, Encoding.UTF8, "application/json");
         }
 
-        using var response = await s_Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, m_Cancel.Token).ConfigureAwait(false);
+        using var response = await s_Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, m_Token).ConfigureAwait(false);
         m_ResponseCode = (int)response.StatusCode;
         if (!response.IsSuccessStatusCode)
             return $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd();
         var length = response.Content.Headers.ContentLength;
-        await using var body = await response.Content.ReadAsStreamAsync(m_Cancel.Token).ConfigureAwait(false);
+        await using var body = await response.Content.ReadAsStreamAsync(m_Token).ConfigureAwait(false);
         setData(await ReadAllAsync(body, length).ConfigureAwait(false));
         return "";
     }
@@ -160,7 +167,7 @@ public sealed class NetRequest : IDisposable
         using var buffer = new MemoryStream();
         var chunk = new byte[BufferSize];
         int read;
-        while ((read = await source.ReadAsync(chunk, m_Cancel.Token).ConfigureAwait(false)) > 0)
+        while ((read = await source.ReadAsync(chunk, m_Token).ConfigureAwait(false)) > 0)
         {
             buffer.Write(chunk, 0, read);
             Interlocked.Add(ref m_Received, read);
@@ -175,7 +182,7 @@ public sealed class NetRequest : IDisposable
         var offset = 0;
         while (offset < length)
         {
-            var read = await source.ReadAsync(result.AsMemory(offset, Math.Min(BufferSize, length - offset)), m_Cancel.Token).ConfigureAwait(false);
+            var read = await source.ReadAsync(result.AsMemory(offset, Math.Min(BufferSize, length - offset)), m_Token).ConfigureAwait(false);
             if (read == 0)
                 throw new IOException($"the response ended after {offset} of {length} bytes");
             offset += read;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quillmoth.Engine.Text;
 
@@ -10,6 +11,8 @@ public static class FontLocator
 {
     private const int HangulProbe = 0xAC00;
 
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope",
+        Justification = "The faces pass to the returned font, which keeps them for the life of the process.")]
     public static Font Locate(string? explicitPath, Action<string> warn)
     {
         var faces = new List<FontFace>();
@@ -18,9 +21,9 @@ public static class FontLocator
             if (FontFace.Load(explicitPath) is { } given) faces.Add(given);
             else warn($"The font '{explicitPath}' could not be loaded.");
         }
-        if (!faces.Any(f => f.HasGlyph(HangulProbe)) && FcMatch(":lang=ko") is { } ko && FontFace.Load(ko) is { } korean && korean.HasGlyph(HangulProbe))
+        if (!faces.Any(f => f.HasGlyph(HangulProbe)) && LoadKept(FcMatch(":lang=ko"), f => f.HasGlyph(HangulProbe)) is { } korean)
             faces.Add(korean);
-        if (faces.Count == 0 && FcMatch("sans-serif") is { } latinPath && FontFace.Load(latinPath) is { } latin)
+        if (faces.Count == 0 && LoadKept(FcMatch("sans-serif"), _ => true) is { } latin)
             faces.Add(latin);
 
         if (faces.Count == 0)
@@ -28,6 +31,15 @@ public static class FontLocator
         else if (!faces.Any(f => f.HasGlyph(HangulProbe)))
             warn($"No Hangul font found (install one, e.g. fonts-nanum, or pass --font); Korean text will not render. Using {faces[0].Path}.");
         return new Font(faces, faces.Count > 0 ? System.IO.Path.GetFileNameWithoutExtension(faces[0].Path) : "Boxes");
+    }
+
+    /// <summary>The face at a path when it loads and passes <paramref name="keep"/>; a face that fails is released.</summary>
+    private static FontFace? LoadKept(string? path, Func<FontFace, bool> keep)
+    {
+        var face = path == null ? null : FontFace.Load(path);
+        if (face == null || keep(face)) return face;
+        face.Dispose();
+        return null;
     }
 
     /// <summary>The file fontconfig picks for a pattern; null without fontconfig.</summary>

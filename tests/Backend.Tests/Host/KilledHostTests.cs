@@ -43,7 +43,8 @@ public sealed class KilledHostTests
         }
 
         var backend = LocalBackend.Open(data.Path, Fixtures.Tables, new BackendOptions { Clock = clock });
-        var after = new Player(new InProcessTransport(backend), session, clock);
+        await using var transport = new InProcessTransport(backend);
+        var after = new Player(transport, session, clock);
         var tree = await after.SignInAsync();
         Assert.Equal(70, tree.Qty(200));
         Assert.Equal(6, tree.Qty(201));

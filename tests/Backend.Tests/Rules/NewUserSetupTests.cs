@@ -16,7 +16,7 @@ public sealed class NewUserSetupTests : IDisposable
     public async Task A_setup_file_gives_the_starting_items_and_expiring_welcome_mails_that_only_expiry_removes()
     {
         var setup = NewUserSetup.Parse(await File.ReadAllTextAsync(Path.Combine(AppContext.BaseDirectory, "Fixtures", "WELCOME.json")));
-        var transport = new InProcessTransport(LocalBackend.Open(_folder.Path, Fixtures.Tables, new BackendOptions { Clock = _clock, NewUser = setup }));
+        await using var transport = new InProcessTransport(LocalBackend.Open(_folder.Path, Fixtures.Tables, new BackendOptions { Clock = _clock, NewUser = setup }));
         var player = new Player(transport, await transport.GuestAsync(), _clock);
 
         var tree = await player.SignInAsync();

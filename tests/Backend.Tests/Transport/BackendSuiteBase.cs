@@ -12,7 +12,7 @@ public enum TransportKind { InProcess, Http }
 /// A fresh backend on a real SQLite file per test, reached in process or through the loopback HTTP
 /// host on a free port of 127.0.0.1. Each rule suite is run once per transport.
 /// </summary>
-public abstract class BackendSuiteBase(TransportKind kind) : IAsyncLifetime
+public abstract class BackendSuiteBase(TransportKind kind) : IAsyncLifetime, IDisposable
 {
     public const string OperatorToken = "operator-secret-for-tests";
 
@@ -42,10 +42,13 @@ public abstract class BackendSuiteBase(TransportKind kind) : IAsyncLifetime
         Transport = await ConnectAsync(Backend);
     }
 
-    public async Task DisposeAsync()
+    public async Task DisposeAsync() => await Transport.DisposeAsync();
+
+    /// <summary>Runs after <see cref="DisposeAsync"/>, once the transport has let go of the database.</summary>
+    public void Dispose()
     {
-        await Transport.DisposeAsync();
         _folder.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     protected TestOfferwall Offerwall { get; } = new();

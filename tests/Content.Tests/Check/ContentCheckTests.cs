@@ -62,7 +62,7 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Equal(0, ContentCheckCommand.Run([SampleContent()]));
         Fixture();
         File.AppendAllText(Path.Combine(m_Temp, Scripts + "VALUE.json"), "}");
-        var error = new StringWriter();
+        using var error = new StringWriter();
         var saved = Console.Error;
         Console.SetError(error);
         try

@@ -66,6 +66,29 @@ public sealed class NetRequestTests : IDisposable
     }
 
     [Fact]
+    public void Disposing_a_running_request_aborts_it_and_a_second_dispose_is_harmless()
+    {
+        var release = new TaskCompletionSource();
+        using var server = new LoopbackHttpServer(async context =>
+        {
+            context.Response.ContentLength64 = 1000;
+            await context.Response.OutputStream.WriteAsync(new byte[10]);
+            await context.Response.OutputStream.FlushAsync();
+            await release.Task;
+        });
+        var request = NetRequest.Get(server.BaseUrl + "slow").Send();
+        Poll.Until(() => request.DownloadProgress > 0);
+
+        request.Dispose();
+        request.Dispose();
+        Poll.Until(() => request.IsDone);
+        release.SetResult();
+
+        Assert.Equal("request aborted", request.Error);
+        Assert.Null(request.Data);
+    }
+
+    [Fact]
     public void Transport_fault_gives_a_non_empty_error()
     {
         int port;
