@@ -1,4 +1,5 @@
 using Quillmoth.Engine.Platform;
+using Quillmoth.Engine.Scene;
 
 namespace Quillmoth.Tests.framework.preferences;
 
@@ -13,7 +14,11 @@ public sealed class PreferenceManagerTests : IDisposable
     private readonly string m_Folder = Directory.CreateTempSubdirectory("prefs").FullName;
     private string FilePath => Path.Combine(m_Folder, "preferences.json");
 
-    public PreferenceManagerTests() => PreferenceManager.Instance.Store = new PreferenceStore(FilePath);
+    public PreferenceManagerTests()
+    {
+        World.Create();
+        PreferenceManager.Instance.Store = new PreferenceStore(FilePath);
+    }
 
     public void Dispose() => Directory.Delete(m_Folder, true);
 
