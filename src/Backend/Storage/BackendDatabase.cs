@@ -13,13 +13,7 @@ internal sealed class BackendDatabase
     {
         Directory.CreateDirectory(dataFolder);
         Path = System.IO.Path.Combine(dataFolder, FileName);
-        _connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            DefaultTimeout = 30,
-            Pooling = true,
-        }.ToString();
+        _connectionString = ConnectionString(dataFolder);
         using var connection = Open();
         Execute(connection, "PRAGMA journal_mode=WAL;");
         Execute(connection, Schema);
@@ -35,6 +29,21 @@ internal sealed class BackendDatabase
     }
 
     public string Path { get; }
+
+    /// <summary>Closes the idle pooled connections to the database of that folder, and only those.</summary>
+    public static void ClearPool(string dataFolder)
+    {
+        using var connection = new SqliteConnection(ConnectionString(dataFolder));
+        SqliteConnection.ClearPool(connection);
+    }
+
+    static string ConnectionString(string dataFolder) => new SqliteConnectionStringBuilder
+    {
+        DataSource = System.IO.Path.Combine(dataFolder, FileName),
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        DefaultTimeout = 30,
+        Pooling = true,
+    }.ToString();
 
     public SqliteConnection Open()
     {

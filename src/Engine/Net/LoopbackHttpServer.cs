@@ -12,6 +12,7 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly HttpListener m_Listener;
     private readonly Func<HttpListenerContext, Task> m_Handler;
     private readonly Task m_Loop;
+    private int m_IsDisposed;
 
     public LoopbackHttpServer(Func<HttpListenerContext, Task> handler)
     {
@@ -26,12 +27,20 @@ public sealed class LoopbackHttpServer : IDisposable
     /// <summary>"http://127.0.0.1:PORT/", ending in a slash.</summary>
     public string BaseUrl { get; }
 
+    /// <summary>Stops serving; never throws, also when called again.</summary>
     public void Dispose()
     {
-        if (!m_Listener.IsListening)
+        if (Interlocked.Exchange(ref m_IsDisposed, 1) == 1)
             return;
-        m_Listener.Stop();
-        m_Listener.Close();
+        try
+        {
+            // Close alone: Stop followed by Close removes the prefix twice and binds the port again in
+            // between, which fails when another process has taken the port meanwhile.
+            m_Listener.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or SocketException or ObjectDisposedException or InvalidOperationException)
+        {
+        }
         try
         {
             m_Loop.Wait(TimeSpan.FromSeconds(5));

@@ -1,11 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quillmoth.Engine.Diagnostics;
 
 namespace Quillmoth.Engine.Platform;
 
 /// <summary>
 /// Key-value store of texts and integers kept in one JSON file. Every write replaces the file atomically
 /// (write a temporary file, then rename), so a crash loses nothing; a corrupt file is logged and read as empty.
+/// A write that fails (full disk, unwritable folder) is logged once, keeps the values in memory and is
+/// tried again at the next change; callers never see the error.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -13,6 +16,7 @@ public sealed class PreferenceStore
 
     private readonly string m_FilePath;
     private JsonObject m_Values = new();
+    private bool m_IsWriteFailing;
 
     public PreferenceStore(string filePath)
     {
@@ -21,8 +25,6 @@ public sealed class PreferenceStore
     }
 
     public static string DefaultFilePath => Path.Combine(AppPaths.PersistentDataPath, "preferences.json");
-
-    public static event Action<string>? Warning;
 
     public bool HasKey(string key) => m_Values.ContainsKey(key);
 
@@ -64,20 +66,30 @@ public sealed class PreferenceStore
                 m_Values = root;
             }
             else
-                Warning?.Invoke($"preferences file '{m_FilePath}' is not a JSON object; starting empty");
+                Log.Warning($"preferences file '{m_FilePath}' is not a JSON object; starting empty");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Warning?.Invoke($"preferences file '{m_FilePath}' could not be read ({e.Message}); starting empty");
+            Log.Warning($"preferences file '{m_FilePath}' could not be read ({e.Message}); starting empty");
         }
     }
 
     private void Flush()
     {
-        var folder = Path.GetDirectoryName(m_FilePath);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var temporary = m_FilePath + ".tmp";
-        File.WriteAllText(temporary, m_Values.ToJsonString(s_Indented));
-        File.Move(temporary, m_FilePath, overwrite: true);
+        try
+        {
+            var folder = Path.GetDirectoryName(m_FilePath);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var temporary = m_FilePath + ".tmp";
+            File.WriteAllText(temporary, m_Values.ToJsonString(s_Indented));
+            File.Move(temporary, m_FilePath, overwrite: true);
+            m_IsWriteFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!m_IsWriteFailing)
+                Log.Error($"preferences file '{m_FilePath}' could not be written ({e.Message}); kept in memory until the next change");
+            m_IsWriteFailing = true;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Quillmoth.Backend.Storage;
+
 namespace Quillmoth.Tests.Support;
 
 public sealed class TempFolder : IDisposable
@@ -6,9 +8,10 @@ public sealed class TempFolder : IDisposable
 
     public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quillmoth-backend-" + Guid.NewGuid().ToString("N"));
 
+    /// <summary>Lets go of this folder's own database (other tests' pools stay untouched), then deletes the folder.</summary>
     public void Dispose()
     {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        BackendDatabase.ClearPool(Path);
         try { Directory.Delete(Path, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -101,6 +101,23 @@ public sealed class NetRequestTests : IDisposable
         Assert.Null(request.Data);
     }
 
+    [Fact]
+    public void A_stopped_server_frees_its_port_and_disposing_it_again_never_throws()
+    {
+        var server = new LoopbackHttpServer(_ => Task.CompletedTask);
+        server.Dispose();
+        var taker = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, server.Port);
+        taker.Start();
+        try
+        {
+            server.Dispose();
+        }
+        finally
+        {
+            taker.Stop();
+        }
+    }
+
     [Theory]
     [InlineData("not a url")]
     [InlineData("ftp://127.0.0.1/x")]

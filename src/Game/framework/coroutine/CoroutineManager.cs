@@ -9,6 +9,7 @@ public sealed class CoroutineManager : SingletonGameObject<CoroutineManager>
     private sealed class Wait
     {
         public Coroutine? Routine;
+        public bool IsStopped;
     }
 
     private readonly Dictionary<string, Wait> m_DictOfCoroutine = new();
@@ -20,6 +21,7 @@ public sealed class CoroutineManager : SingletonGameObject<CoroutineManager>
     public void WaitForSeconds(string key, float seconds, Action? endCallback, Action<float>? frameCallback = null)
     {
         StopRoutine(key);
+        // Registered before its first step runs, so a callback of that step can already stop or replace it.
         var wait = new Wait();
         m_DictOfCoroutine[key] = wait;
         var routine = StartCoroutine(Run(key, wait, seconds, endCallback, frameCallback));
@@ -31,7 +33,7 @@ public sealed class CoroutineManager : SingletonGameObject<CoroutineManager>
     public void StopRoutine(string key)
     {
         if (m_DictOfCoroutine.Remove(key, out var wait))
-            StopCoroutine(wait.Routine);
+            Stop(wait);
     }
 
     internal bool IsRunning(string key) => m_DictOfCoroutine.ContainsKey(key);
@@ -40,9 +42,15 @@ public sealed class CoroutineManager : SingletonGameObject<CoroutineManager>
     public override void DisposeObject()
     {
         foreach (var wait in m_DictOfCoroutine.Values)
-            StopCoroutine(wait.Routine);
+            Stop(wait);
         m_DictOfCoroutine.Clear();
         base.DisposeObject();
+    }
+
+    private void Stop(Wait wait)
+    {
+        wait.IsStopped = true;
+        StopCoroutine(wait.Routine);
     }
 
     private IEnumerator Run(string key, Wait wait, float seconds, Action? endCallback, Action<float>? frameCallback)
@@ -51,6 +59,8 @@ public sealed class CoroutineManager : SingletonGameObject<CoroutineManager>
         while (elapsed < seconds)
         {
             frameCallback?.Invoke(elapsed);
+            if (wait.IsStopped)
+                yield break;
             yield return null;
             elapsed += World.Time.DeltaTime;
         }

@@ -26,6 +26,8 @@ public sealed partial class UIPopUp : SLayer
     private Action? m_EscapeCallback;
     // Set by a close until the next showing is built, so a second close does nothing.
     private bool m_IsClosed;
+    // Counts closes: a close asked for by an earlier showing (its button, its back key) leaves a later one open.
+    private int m_Showing;
 
     internal IReadOnlyList<UIPopUpButton> Buttons => m_ButtonList;
 
@@ -80,7 +82,8 @@ public sealed partial class UIPopUp : SLayer
             return;
         }
         m_IsClosed = false;
-        button.UpdateUI(position.X, position.Y, position.Z, text, spriteIndex, callback, DisposeObject);
+        var showing = m_Showing;
+        button.UpdateUI(position.X, position.Y, position.Z, text, spriteIndex, callback, () => CloseShowing(showing));
         button.Show();
         m_ButtonList.Add(button);
     }
@@ -109,10 +112,11 @@ public sealed partial class UIPopUp : SLayer
     public override void OnEscapeEvent()
     {
         if (m_IsDontEscapeEvent) return;
+        var showing = m_Showing;
         var callback = m_EscapeCallback;
         m_EscapeCallback = null;
         callback?.Invoke();
-        DisposeObject();
+        CloseShowing(showing);
     }
 
     /// <summary>
@@ -123,6 +127,7 @@ public sealed partial class UIPopUp : SLayer
     {
         if (m_IsClosed) return;
         m_IsClosed = true;
+        m_Showing++;
         var dispose = m_DisposeCallback;
         m_DisposeCallback = null;
         dispose?.Invoke();
@@ -135,5 +140,11 @@ public sealed partial class UIPopUp : SLayer
         m_IsExitEvent = false;
         m_ExitCallback = null;
         exit?.Invoke();
+    }
+
+    private void CloseShowing(int showing)
+    {
+        if (showing == m_Showing)
+            DisposeObject();
     }
 }

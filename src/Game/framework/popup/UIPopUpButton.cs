@@ -32,11 +32,15 @@ public sealed partial class UIPopUpButton : SLayer
         if (m_ButtonSprite != null) m_ButtonSprite.SpriteName = style.m_ButtonSpriteName;
     }
 
-    /// <summary>The button's action first (the popup is still open), then the popup closes.</summary>
+    /// <summary>
+    /// The button's action first (the popup is still open), then the popup closes. The close is read
+    /// before the action runs: an action that hands this pooled button to another popup must not close that one.
+    /// </summary>
     public void OnTouchButton()
     {
+        var exit = m_PopUpExit;
         m_Callback?.Invoke();
-        m_PopUpExit?.Invoke();
+        exit?.Invoke();
     }
 
     /// <summary>Forgets both actions and goes back to the button pool, made when it is missing.</summary>

@@ -15,9 +15,9 @@ public class TextManager : SingletonGameObject<TextManager>
 
     public string GetBundleText(int code) => Lookup(m_DicBundleText, code);
 
-    public string GetRandomLocalText(int min, int max) => GetLocalText(Random.Shared.Next(min, max + 1));
+    public string GetRandomLocalText(int min, int max) => GetLocalText(RandomCode(min, max));
 
-    public string GetRandomBundleText(int min, int max) => GetBundleText(Random.Shared.Next(min, max + 1));
+    public string GetRandomBundleText(int min, int max) => GetBundleText(RandomCode(min, max));
 
     public void LoadLocalTextFile(string path, bool isClear) =>
         LoadJson(ResourceManager.Instance.LoadResourceJson(path), true, isClear);
@@ -62,12 +62,32 @@ public class TextManager : SingletonGameObject<TextManager>
 
         foreach (var node in rows)
         {
-            if (node is not JsonObject row || row["SCRIPT"] is not JsonObject script) continue;
-            var text = script[key] is JsonValue value && value.TryGetValue(out string? s) ? s : null;
-            var data = JsonRecord.Read<StringData>(row);
-            data.STRING = text;
-            if (!table.TryAdd(data.INDEX, data.STRING))
+            if (TryReadRow(node, key, out var data) && !table.TryAdd(data!.INDEX, data.STRING))
                 SDebug.LogError($"text table repeats INDEX {data.INDEX}; the row is skipped");
+        }
+    }
+
+    // A row without "SCRIPT" is skipped quietly; a row that is not an object, repeats a key or has no
+    // integer INDEX is logged and skipped.
+    private static bool TryReadRow(JsonNode? node, string key, out StringData? data)
+    {
+        data = null;
+        try
+        {
+            if (node is not JsonObject row)
+                throw new FormatException("the row is not an object");
+            if (row["SCRIPT"] is not JsonObject script)
+                return false;
+            if (row["INDEX"] is not JsonValue index || !index.TryGetValue(out int code))
+                throw new FormatException("INDEX is not an int32");
+            var text = script[key] is JsonValue value && value.TryGetValue(out string? s) ? s : null;
+            data = new StringData { INDEX = code, STRING = text };
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException)
+        {
+            SDebug.LogError($"text table row {node?.GetPath()} is skipped: {e.Message}");
+            return false;
         }
     }
 
@@ -76,6 +96,14 @@ public class TextManager : SingletonGameObject<TextManager>
         m_DicLocalText.Clear();
         m_DicBundleText.Clear();
         base.DisposeObject();
+    }
+
+    // A code drawn uniformly from the two bounds inclusive, whichever order they come in.
+    private static int RandomCode(int min, int max)
+    {
+        if (min > max)
+            (min, max) = (max, min);
+        return (int)Random.Shared.NextInt64(min, (long)max + 1);
     }
 
     private static string Lookup(Dictionary<int, string?> table, int code) =>

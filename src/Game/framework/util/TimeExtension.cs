@@ -8,6 +8,13 @@ namespace Quillmoth;
 /// </summary>
 public static class TimeExtension
 {
+    // The calendar's range less a day at each end, so that any zone's local time of it exists too.
+    private static readonly long kMIN_EPOCH = (long)(DateTime.MinValue.AddDays(1) - DateTime.UnixEpoch).TotalMilliseconds;
+    private static readonly long kMAX_EPOCH = (long)(DateTime.MaxValue.AddDays(-1) - DateTime.UnixEpoch).TotalMilliseconds;
+
+    /// <summary>True when the epoch milliseconds name a date-time of the calendar (years 1 to 9999) in every zone.</summary>
+    public static bool IsInCalendarRange(long ms) => ms >= kMIN_EPOCH && ms <= kMAX_EPOCH;
+
     /// <summary>Milliseconds from 1970-01-01 00:00 UTC to the date-time converted to UTC.</summary>
     public static long ParseToEpoch(DateTime dateTime) =>
         (long)Math.Round((ToUtc(dateTime) - DateTime.UnixEpoch).TotalMilliseconds, MidpointRounding.AwayFromZero);

@@ -6,11 +6,19 @@ public sealed partial class UtilManager
     public bool IsValidTime(long stdt, long curTime, long eddt) =>
         (stdt == 0 && eddt == 0) || (stdt <= curTime && curTime <= eddt);
 
-    /// <summary>True when the local calendar dates differ; a compare time of 0 counts as a different day.</summary>
+    /// <summary>
+    /// True when the local calendar dates differ; a compare time of 0 counts as a different day, and so does
+    /// a time outside the calendar (logged).
+    /// </summary>
     public bool IsDifferentDay(long curTime, long compareDT)
     {
         if (compareDT == 0)
             return true;
+        if (!TimeExtension.IsInCalendarRange(curTime) || !TimeExtension.IsInCalendarRange(compareDT))
+        {
+            SDebug.LogError($"IsDifferentDay: {curTime} or {compareDT} is outside the calendar; counted as a different day");
+            return true;
+        }
         return TimeExtension.ParseToLocalTime(curTime).Date != TimeExtension.ParseToLocalTime(compareDT).Date;
     }
 

@@ -54,8 +54,8 @@ public sealed partial class UtilManager : SingletonObject<UtilManager>
     }
 
     /// <summary>
-    /// Opens an absolute http, https or mailto URI; anything else is logged and refused. A resume callback
-    /// runs once on the next focus gain.
+    /// Opens an absolute http, https or mailto URI; a resume callback runs once on the next focus gain.
+    /// Anything else is logged and refused, and the resume callback runs at once: the player never left.
     /// </summary>
     public void OpenURL(string path, Action? resumeCallback = null)
     {
@@ -63,6 +63,7 @@ public sealed partial class UtilManager : SingletonObject<UtilManager>
             || uri.Scheme is not ("http" or "https" or "mailto"))
         {
             SDebug.LogWarning("OpenURL refused a link that is not an absolute http, https or mailto URI.");
+            resumeCallback?.Invoke();
             return;
         }
         m_OpenURLCallback = resumeCallback;

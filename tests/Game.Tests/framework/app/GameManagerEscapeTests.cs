@@ -80,5 +80,15 @@ public sealed class GameManagerEscapeTests
     }
 
     [Fact]
-    public void Back_key_without_a_target_does_nothing() => m_Fx.PressBack();
+    public void Back_key_without_a_target_does_nothing()
+    {
+        var layer = Open<LayerA>();
+        layer.IsTopCheckable = false;
+
+        m_Fx.PressBack();
+
+        Assert.Null(m_Fx.Shell.GetTopLayer());
+        Assert.Empty(m_Log);
+        Assert.True(m_Fx.Shell.HasKey<LayerA>());
+    }
 }

@@ -88,4 +88,34 @@ public sealed class CoroutineManagerTests
         Assert.Same(yields.GetYield(0.5f), yields.GetYield(0.5f));
         Assert.NotSame(yields.GetYield(0.5f), yields.GetYield(0.25f));
     }
+
+    [Fact]
+    public void A_wait_stopped_from_its_first_progress_callback_never_ends()
+    {
+        m_Waits.WaitForSeconds("key", 0.3f, () => m_Log.Add("end"), _ =>
+        {
+            m_Log.Add("frame");
+            m_Waits.StopRoutine("key");
+        });
+        Frames(5);
+
+        Assert.Equal(["frame"], m_Log);
+        Assert.False(m_Waits.IsRunning("key"));
+    }
+
+    [Fact]
+    public void A_wait_replaced_from_its_first_progress_callback_runs_only_the_new_end()
+    {
+        var replaced = false;
+        m_Waits.WaitForSeconds("key", 0.3f, () => m_Log.Add("first"), _ =>
+        {
+            if (replaced)
+                return;
+            replaced = true;
+            m_Waits.WaitForSeconds("key", 0.3f, () => m_Log.Add("second"));
+        });
+        Frames(6);
+
+        Assert.Equal(["second"], m_Log);
+    }
 }

@@ -68,20 +68,21 @@ public sealed class OverlayTests
         Assert.False(m_Fx.Shell.IsTop<UINetworkProgress>());
     }
 
-    [Fact]
-    public void Fade_closes_on_the_frame_its_accumulated_time_reaches_the_fade_time()
+    [Theory]
+    [InlineData(1 / 60f, 90)]
+    [InlineData(1 / 30f, 45)]
+    [InlineData(0.1f, 15)]
+    public void Fade_closes_on_the_frame_its_elapsed_time_reaches_the_fade_time(float frameTime, int closingFrame)
     {
         m_Fx.Shell.Push<UIFade>(Constants.kPREFAB_UI_COMMON_FADE);
         var fade = m_Fx.Shell.GetObject<UIFade>()!;
         Assert.Equal(0, fade.m_SpriteBG!.Alpha);
 
-        int frames = 0;
-        for (float elapsed = 0; elapsed / fade.m_FadeTime < 1; frames++)
-            elapsed += ShellFixture.Frame;
-        m_Fx.Step(frames - 1);
+        for (var frame = 1; frame < closingFrame; frame++)
+            m_Fx.World.Step(frameTime);
         Assert.True(m_Fx.Shell.HasKey<UIFade>());
-        Assert.InRange(fade.m_SpriteBG.Alpha, 0.98f, 1f);
-        m_Fx.Step();
+        Assert.InRange(fade.m_SpriteBG.Alpha, 0.9f, 1f);
+        m_Fx.World.Step(frameTime);
         Assert.False(m_Fx.Shell.HasKey<UIFade>());
     }
 

@@ -124,4 +124,35 @@ public sealed class PopupManagerTests
         Assert.Equal(["shot:CANCEL@1", "older cancel", "shot:TOASTSTING@1", "shot:CANCEL@1", "newer cancel",
             "shot:CANCEL@1", "callback cancel"], Log);
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    [InlineData(true, 2)]
+    public void A_callback_that_closes_its_popup_and_opens_another_keeps_the_new_one_open(bool byBackKey, int pooled)
+    {
+        PoolManager.Instance.Push(Enumerable.Range(1, pooled - 1).Select(_ => NewPopup()).ToArray());
+        UIPopUp? first = null;
+        UIPopUp? next = null;
+        first = m_Fx.Popups.ShowPopup("First", false, () =>
+        {
+            first!.DisposeObject();
+            next = m_Fx.Popups.ShowPopup("Next", false, m_Fx.Record("next confirm"));
+        })!;
+
+        if (byBackKey)
+            m_Fx.Shell.PressBack();
+        else
+            PopupFixture.Touch(first, 0);
+
+        Assert.True(PopupFixture.IsOpen(next!));
+        Assert.Equal("Next", PopupFixture.Text(next!));
+        Assert.True(m_Fx.Shell.Shell.IsActivePopup());
+        PopupFixture.Touch(next!, 0);
+        Assert.Contains("next confirm", Log);
+    }
+
+    private static UIPopUp NewPopup() =>
+        Engine.Scene.World.Current.Instantiate(UIPopUp.kPREFAB_PATH)!.GetComponent<UIPopUp>()!;
 }

@@ -1,3 +1,4 @@
+using Quillmoth.Engine.Diagnostics;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 
@@ -70,5 +71,30 @@ public sealed class PreferenceManagerTests : IDisposable
     private enum TestKey
     {
         IsAppReview,
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_value_logs_once_and_is_retried_at_the_next_change()
+    {
+        // A file where the data folder should be: every write fails until it is gone.
+        var blocked = Path.Combine(m_Folder, "blocked");
+        File.WriteAllText(blocked, "");
+        var file = Path.Combine(blocked, "preferences.json");
+        var prefs = PreferenceManager.Instance;
+        prefs.Store = new PreferenceStore(file);
+        using var log = Log.Capture();
+
+        prefs.SaveString("A", "1");
+        prefs.SaveInt("B", 2);
+
+        Assert.Equal(("1", 2), (prefs.LoadString("A"), prefs.LoadInt("B")));
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(file, error);
+
+        File.Delete(blocked);
+        prefs.SaveString("C", "3");
+        var reread = new PreferenceStore(file);
+        Assert.Equal(("1", 2, "3"), (reread.GetString("A"), reread.GetInt("B"), reread.GetString("C")));
+        Assert.Single(log.Errors);
     }
 }

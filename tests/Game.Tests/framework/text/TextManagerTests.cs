@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Core;
+using Quillmoth.Engine.Diagnostics;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 
@@ -73,5 +74,47 @@ public sealed class TextManagerTests : IDisposable
 
         texts.LoadJson("not json", isLocal: true, isClear: false);
         Assert.Equal("OK", texts.GetLocalText(1000));
+    }
+
+    [Theory]
+    [InlineData("""{"INDEX":2,"SCRIPT":{"ENGLISH":"a","ENGLISH":"b"}}""")]
+    [InlineData("""{"INDEX":2,"INDEX":3,"SCRIPT":{"ENGLISH":"a"}}""")]
+    [InlineData("""{"INDEX":"two","SCRIPT":{"ENGLISH":"a"}}""")]
+    [InlineData("""[1,2]""")]
+    public void A_malformed_row_is_logged_and_skipped_and_the_rest_loads(string badRow)
+    {
+        SystemLocale.LanguageOverride = SystemLanguage.English;
+        using var log = Log.Capture();
+
+        TextManager.Instance.LoadJson($$$"""
+            [{"INDEX":1,"SCRIPT":{"ENGLISH":"one"}}, {{{badRow}}}, {"INDEX":4,"SCRIPT":{"ENGLISH":"four"}}]
+            """, isLocal: true, isClear: true);
+
+        Assert.Equal(("one", "four"), (TextManager.Instance.GetLocalText(1), TextManager.Instance.GetLocalText(4)));
+        Assert.Equal("", TextManager.Instance.GetLocalText(2));
+        Assert.Single(log.Errors);
+    }
+
+    [Theory]
+    [InlineData(7, 5)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue, int.MinValue + 1)]
+    public void Random_texts_take_the_range_either_way_round_up_to_the_largest_code(int min, int max)
+    {
+        var low = Math.Min(min, max);
+        var high = Math.Max(min, max);
+        TextManager.Instance.LoadJson($$$"""
+            [{"INDEX":{{{low}}},"SCRIPT":{"ENGLISH":"low"}},{"INDEX":{{{high}}},"SCRIPT":{"ENGLISH":"high"}}]
+            """, isLocal: true, isClear: true);
+        TextManager.Instance.LoadJson($$$"""[{"INDEX":{{{high}}},"SCRIPT":{"ENGLISH":"high"}}]""", isLocal: false, isClear: true);
+
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.NotNull(TextManager.Instance.GetRandomLocalText(min, max));
+            Assert.NotNull(TextManager.Instance.GetRandomBundleText(min, max));
+        }
+        if (low == high)
+            Assert.Equal("high", TextManager.Instance.GetRandomBundleText(min, max));
     }
 }

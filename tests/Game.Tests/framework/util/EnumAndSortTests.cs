@@ -33,4 +33,12 @@ public sealed class EnumAndSortTests
 
         Assert.Equal(["b", "e", "d", "g", "a", "c", "f"], rows.Select(r => r.Id));
     }
+
+    [Fact]
+    public void A_value_without_a_name_does_not_convert_by_name()
+    {
+        Assert.Throws<ArgumentException>(() => EnumExtension.Parse<Receiver>((Sender)1));
+        Assert.Throws<ArgumentException>(() => EnumExtension.Parse<Receiver>("7"));
+        Assert.Throws<ArgumentException>(() => EnumExtension.Parse<Receiver>("1"));
+    }
 }

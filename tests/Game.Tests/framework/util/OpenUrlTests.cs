@@ -1,3 +1,5 @@
+using Quillmoth.Engine.Diagnostics;
+
 namespace Quillmoth.Tests.Framework;
 
 public sealed class OpenUrlTests
@@ -61,5 +63,22 @@ public sealed class OpenUrlTests
         Assert.StartsWith("mailto:help@example.com?subject=Hi%20there&body=%3Cbr%3E%0A-------------------------------------%3Cbr%3E%0AID%20%3A%20uid-1", link);
         Assert.Contains("BUNDLE%20VERSION%20%3A%2012", link);
         Assert.EndsWith("LOGIN%20%3A%20Guest%3Cbr%3E%0A-------------------------------------%3Cbr%3E%0Atext", link);
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("")]
+    public void A_refused_link_logs_opens_nothing_and_still_resumes_the_caller_once(string url)
+    {
+        using var log = Log.Capture();
+        int resumed = 0;
+
+        m_Util.OpenURL(url, () => resumed++);
+        m_Fx.World.SetFocus(false);
+        m_Fx.World.SetFocus(true);
+
+        Assert.Empty(m_Opened);
+        Assert.Equal(1, resumed);
+        Assert.Single(log.Warnings);
     }
 }

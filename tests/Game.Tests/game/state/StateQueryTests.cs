@@ -1,3 +1,4 @@
+using Quillmoth.Engine.Diagnostics;
 using Quillmoth.Engine.Platform;
 
 namespace Quillmoth.Tests.game.state;
@@ -7,7 +8,7 @@ public class StateQueryTests : GameStateTestBase
     private const long kHOUR = 3_600_000;
 
     private const string kITEMS = """
-        [{"ITEM_CODE": 501, "ITEM_TYPE": 2, "CHAR_CODE": 2},
+        [{"ITEM_CODE": 501, "ITEM_TYPE": 2, "CHAR_CODE": 2, "COLLECT_REWARD": [{"ITEM_CODE": 200, "QTY": 3}]},
          {"ITEM_CODE": 502, "ITEM_TYPE": 2, "CHAR_CODE": 1},
          {"ITEM_CODE": 503, "ITEM_TYPE": 6, "CHAR_CODE": 3},
          {"ITEM_CODE": 601, "ITEM_TYPE": 4, "CHAR_CODE": 2, "COLLECT_REWARD": [{"ITEM_CODE": 200, "QTY": 5}]},
@@ -187,5 +188,33 @@ public class StateQueryTests : GameStateTestBase
         Assert.Null(mails[3].GetTitle());
         Assert.True(Data.HasNewMail());
         Assert.Same(mails[3], Data.GetLastMailData());
+    }
+
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    [InlineData(99999999999999999)]
+    public void Times_out_of_the_calendar_range_are_skipped_with_a_log(long dt)
+    {
+        using var log = Log.Capture();
+
+        Merge($$$$"""{"ATTENDANCE": {"INDEX": 1, "DT": {{{{dt}}}}}, "PURCHASE": {"gem_pack": {"{{{{dt}}}}": "tx", "{{{{Now}}}}": "ok"}}}""");
+
+        Assert.True(Data.IsValidAttendance());
+        Assert.Equal(1, PurchaseRecord.Instance.GetPurchasedCount("gem_pack"));
+        Assert.True(UtilManager.Instance.IsDifferentDay(dt, Now));
+        Assert.False(PurchaseRecord.Instance.IsValidProduct("gem_pack", 0, 1, Now));
+        Assert.True(log.ErrorCount >= 2);
+    }
+
+    [Fact]
+    public void A_collectable_without_a_collection_reward_has_no_reward_to_claim()
+    {
+        LoadTables(("ITEM", """[{"ITEM_CODE": 501, "ITEM_TYPE": 2, "CHAR_CODE": 2}, {"ITEM_CODE": 503, "ITEM_TYPE": 3, "CHAR_CODE": 3, "COLLECT_REWARD": []}]"""));
+        var items = Tables.GetItemDatas();
+
+        Assert.All(items, item => Assert.True(item.IsAchieveCollection()));
+        Assert.All(items, item => Assert.False(Data.IsCanRewardCollection(item)));
+        Assert.False(Data.IsCanRewardCollectionAny(0));
     }
 }

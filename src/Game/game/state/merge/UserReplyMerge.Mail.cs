@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillmoth;
 using Quillmoth.Engine.Json;
 
 public sealed partial class UserReplyMerge
@@ -43,8 +44,12 @@ public sealed partial class UserReplyMerge
                 continue;
             foreach (var entry in product.Value.EnumerateObject())
             {
-                if (ReplyValues.TryParseLong(entry.Name, out var dt))
+                if (!ReplyValues.TryParseLong(entry.Name, out var dt))
+                    continue;
+                if (TimeExtension.IsInCalendarRange(dt))
                     m_PurchaseRecord.AddPurchase(product.Name, ReplyValues.AsText(entry.Value), dt);
+                else
+                    SDebug.LogError($"PURCHASE of \"{product.Name}\" at {entry.Name} is outside the calendar; skipped");
             }
         }
     }

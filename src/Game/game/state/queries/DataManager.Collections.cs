@@ -1,8 +1,9 @@
 public partial class DataManager
 {
+    /// <summary>The item has a collection reward, its collection is achieved and the reward is not yet taken.</summary>
     public bool IsCanRewardCollection(ItemData itemData)
     {
-        if (!itemData.IsAchieveCollection())
+        if (itemData.COLLECT_REWARD.Length == 0 || !itemData.IsAchieveCollection())
             return false;
         var collections = RequireUser().ITEM_COLLECTION;
         return collections == null || !collections.TryGetValue(itemData.ITEM_CODE, out var taken) || taken.REWARD_DT == 0;
