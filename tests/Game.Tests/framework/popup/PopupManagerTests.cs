@@ -154,5 +154,5 @@ public sealed class PopupManagerTests
     }
 
     private static UIPopUp NewPopup() =>
-        Engine.Scene.World.Current.Instantiate(UIPopUp.kPREFAB_PATH)!.GetComponent<UIPopUp>()!;
+        Engine.Scene.World.Current.Instantiate(Constants.kPREFAB_UI_POPUP)!.GetComponent<UIPopUp>()!;
 }
