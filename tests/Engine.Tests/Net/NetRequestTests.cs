@@ -104,18 +104,12 @@ public sealed class NetRequestTests : IDisposable
     [Fact]
     public void A_stopped_server_frees_its_port_and_disposing_it_again_never_throws()
     {
-        var server = new LoopbackHttpServer(_ => Task.CompletedTask);
+        using var server = new LoopbackHttpServer(_ => Task.CompletedTask);
         server.Dispose();
-        var taker = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, server.Port);
+        using var taker = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, server.Port);
         taker.Start();
-        try
-        {
-            server.Dispose();
-        }
-        finally
-        {
-            taker.Stop();
-        }
+
+        server.Dispose();
     }
 
     [Theory]
