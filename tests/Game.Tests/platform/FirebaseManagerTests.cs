@@ -13,11 +13,7 @@ public sealed class FirebaseManagerTests : IDisposable
 
     public FirebaseManagerTests() => OnConnect += m_Busy.Add;
 
-    public void Dispose()
-    {
-        OnConnect -= m_Busy.Add;
-        m_Fx.Dispose();
-    }
+    public void Dispose() => m_Fx.Dispose();
 
     private FirebaseManager Platform => m_Fx.Platform;
 

@@ -3,7 +3,6 @@ using Quillmoth.Engine.Scene;
 
 namespace Quillmoth.Tests.Framework;
 
-[Collection(LocalZoneCollection.Name)]
 public sealed class TimeTests
 {
     // 2026-03-01 00:00 UTC; in UTC+9 it is 09:00 local.
