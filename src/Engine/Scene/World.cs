@@ -14,7 +14,9 @@ public sealed class World
 {
     public const float FixedStep = 0.02f;
 
+#pragma warning disable RS0030 // The one thread-static: each thread (a test, the game's main thread) runs its own world.
     [ThreadStatic] private static World? t_Current;
+#pragma warning restore RS0030
 
     private readonly List<SceneObject?> m_Objects = new();
     private readonly List<SceneObject> m_Roots = new();

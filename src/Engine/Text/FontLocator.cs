@@ -43,6 +43,8 @@ public static class FontLocator
     }
 
     /// <summary>The file fontconfig picks for a pattern; null without fontconfig.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
+        Justification = "Runs fontconfig's matcher by its fixed name, without a shell, the pattern as one argument.")]
     public static string? FcMatch(string pattern)
     {
         try

@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quillmoth;
 
 /// <summary>Hands a checked URI, as one argument, to the desktop's opener.</summary>
 internal static class DesktopUrlOpener
 {
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The one place that starts a program for a page.")]
     public static void Open(string uri)
     {
         try
