@@ -1,6 +1,7 @@
 using Quillmoth.Content.Bundles;
 using Quillmoth.Content.Check;
 using Quillmoth.Content.Generate;
+using Quillmoth.Content.Upload;
 
 const string usage = """
     usage:
@@ -11,6 +12,8 @@ const string usage = """
                                       each --overlay replaces the assets it names
       check CONTENT                   validate the authored content folder
       generate OUT                    write the generated art, sound and clips into OUT
+      upload ...                      publish version records, server tables and content versions
+                                      (upload with no further words lists its commands)
     """;
 
 if (args.Length == 0)
@@ -25,6 +28,7 @@ switch (args[0])
     case "build": return BundleBuildCommand.Run(rest);
     case "check": return ContentCheckCommand.Run(rest);
     case "generate": return GenerateCommand.Run(rest);
+    case "upload": return await UploadCommand.RunAsync(rest, UploadContext.Console());
     default:
         Console.Error.WriteLine(usage);
         return 2;

@@ -39,12 +39,8 @@ internal sealed class ServerConfiguration
         return reply.ToJsonString();
     }
 
-    static JsonObject? Record(string? text)
-    {
-        if (text == null || JsonNode.Parse(text) is not JsonObject record) return null;
-        record.Remove("CHECK_SERVER");
-        return record;
-    }
+    /// <summary>A stored record as uploaded, its "CHECK_SERVER" included, so the upload tools can read it back.</summary>
+    static JsonObject? Record(string? text) => text == null ? null : JsonNode.Parse(text) as JsonObject;
 
     JsonObject BuiltInRecord() => new()
     {
