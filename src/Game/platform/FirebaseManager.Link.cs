@@ -44,11 +44,17 @@ public sealed partial class FirebaseManager
         });
     }
 
-    /// <summary>This platform gives no identity token for this kind, so the link answers false.</summary>
+    /// <summary>Asks the iOS bridge for the Apple account's identity token; the link answers false.</summary>
     public void LinkWithApple(Action<bool> callback)
     {
         Busy.Raise(true);
-        EndLink(callback, false);
+        IOSManager.Instance.ReqSignInWithApple(token =>
+        {
+            // The backend has no verifier for Apple identity tokens, so a token is never linked unchecked.
+            if (!string.IsNullOrEmpty(token))
+                SDebug.LogWarning("LinkWithApple: this backend cannot verify an Apple identity token; not linked");
+            EndLink(callback, false);
+        });
     }
 
     public void RequestLinkAccount(BackendCredential credential, Action<bool> callback)
