@@ -15,6 +15,8 @@ public sealed record AppOptions
           --font PATH         font file to use
           --input FILE        driver script to run, one command a line
           --backend URL       reach the backend's loopback HTTP host instead of the in-process one
+          --cdn URL|DIR       take the content bundles from this delivery (a URL, or a folder served
+                              on 127.0.0.1) instead of the built-in sample bundles
           --help              show this text
         """;
 
@@ -32,6 +34,9 @@ public sealed record AppOptions
 
     /// <summary>Base URL of the backend's loopback host; null for the in-process backend.</summary>
     public string? BackendUrl { get; init; }
+
+    /// <summary>Content delivery base: an http(s) URL or a full folder path; null for the built-in sample bundles.</summary>
+    public string? CdnBase { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -57,6 +62,7 @@ public sealed record AppOptions
                 "--font" => options with { FontPath = Value() },
                 "--input" => options with { InputPath = Value() },
                 "--backend" => options with { BackendUrl = LoopbackUrl(name, Value()) },
+                "--cdn" => options with { CdnBase = DeliveryBase(name, Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new UsageException($"unknown switch '{name}'."),
             };
@@ -72,6 +78,18 @@ public sealed record AppOptions
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.IsLoopback
             ? text
             : throw new UsageException($"{name} needs an http URL on this machine (127.0.0.1), not '{text}'.");
+
+    // Plain http only on this machine; https anywhere; otherwise an existing folder.
+    private static string DeliveryBase(string name, string text)
+    {
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+            return uri.Scheme == "https" || uri.IsLoopback
+                ? text
+                : throw new UsageException($"{name} takes plain http only on this machine (127.0.0.1), not '{text}'.");
+        return Directory.Exists(text)
+            ? Path.GetFullPath(text)
+            : throw new UsageException($"{name} needs a delivery URL or an existing folder, not '{text}'.");
+    }
 
     private static int PositiveInt(string name, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value > 0

@@ -40,7 +40,7 @@ public static class AppRunner
         using var host = OpenHost(options.Headless, error);
         if (host == null) return ScriptFailed;
         PlatformWiring.Install(options.BackendUrl, AppPaths.PersistentDataPath, options.Headless);
-        using var delivery = SampleDelivery.Start(AppPaths.PersistentDataPath, Console.Out);
+        using var delivery = ContentDeliveries.Open(options, AppPaths.PersistentDataPath, Console.Out);
         DemoScreen.Build(host.World);
 
         if (script != null)

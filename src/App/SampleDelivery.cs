@@ -8,7 +8,7 @@ namespace Quillmoth.App;
 /// The embedded content delivery: on a worker thread, generates the sample art, publishes the sample
 /// bundles (versions 1 and 2) into the data folder once, and serves them on loopback.
 /// </summary>
-public sealed class SampleDelivery : IDisposable
+public sealed class SampleDelivery : IContentDelivery
 {
     private readonly Task<LoopbackContentServer?> m_Server;
 

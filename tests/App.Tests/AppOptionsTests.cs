@@ -17,6 +17,14 @@ public sealed class AppOptionsTests
         Assert.Equal(new AppOptions(), AppOptions.Parse([]));
     }
 
+    [Fact]
+    public void The_content_delivery_is_a_url_or_an_existing_folder_made_absolute()
+    {
+        Assert.Equal("http://127.0.0.1:8080/cdn", AppOptions.Parse(["--cdn", "http://127.0.0.1:8080/cdn"]).CdnBase);
+        Assert.Equal("https://cdn.invalid/", AppOptions.Parse(["--cdn", "https://cdn.invalid/"]).CdnBase);
+        Assert.Equal(Path.GetFullPath("."), AppOptions.Parse(["--cdn", "."]).CdnBase);
+    }
+
     [Theory]
     [InlineData("unknown switch '--fast'", "--fast")]
     [InlineData("unknown switch 'demo.txt'", "demo.txt")]
@@ -28,6 +36,8 @@ public sealed class AppOptionsTests
     [InlineData("--headless needs --frames or --input", "--headless")]
     [InlineData("--backend needs an http URL on this machine", "--backend", "http://example.org:80")]
     [InlineData("--backend needs an http URL on this machine", "--backend", "127.0.0.1:80")]
+    [InlineData("--cdn takes plain http only on this machine", "--cdn", "http://example.org/content")]
+    [InlineData("--cdn needs a delivery URL or an existing folder, not 'no/such/folder'", "--cdn", "no/such/folder")]
     public void A_bad_command_line_names_its_fault(string message, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => AppOptions.Parse(args));

@@ -50,6 +50,19 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void With_cdn_a_folder_is_served_in_place_of_the_sample_bundles()
+    {
+        var cdn = Directory.CreateDirectory(Path.Combine(m_Folder, "delivery")).FullName;
+        var data = Path.Combine(m_Folder, "data");
+
+        var result = AppProcess.Run(["--headless", "--frames", "2", "--data-dir", data, "--cdn", cdn]);
+
+        Assert.True(result.ExitCode == 0, result.Error);
+        Assert.Contains($"content: bundles from {cdn} served at http://127.0.0.1:", result.Output);
+        Assert.False(Directory.Exists(Path.Combine(data, "cdn")));
+    }
+
+    [Fact]
     public void An_unknown_switch_is_a_usage_error()
     {
         var result = AppProcess.Run(["--fast"]);
