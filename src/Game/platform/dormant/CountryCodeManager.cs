@@ -19,9 +19,7 @@ public sealed class CountryCodeManager : SingletonGameObject<CountryCodeManager>
     }
 
     private bool m_IsInit;
-    private IAndroidObject? m_Activity;
-    private IAndroidClass? pluginClass;
-    private IAndroidObject? pluginObject;
+    private AndroidPlugin? m_Plugin;
 
     /// <summary>The Android runtime called; none on the desktop.</summary>
     public IAndroidRuntime Android { get; set; } = NoAndroidRuntime.Instance;
@@ -32,18 +30,8 @@ public sealed class CountryCodeManager : SingletonGameObject<CountryCodeManager>
         if (m_IsInit)
             return;
         m_IsInit = true;
-        try
-        {
-            m_Activity = Android.CurrentActivity;
-            pluginClass = Android.FindClass(kPLUGIN_CLASS);
-            pluginObject = pluginClass.GetStatic<IAndroidObject>("Instance");
-            pluginObject?.Call("SetContext", m_Activity);
-        }
-        catch (Exception e)
-        {
-            pluginObject = null;
-            SDebug.LogWarning("CountryCodeManager: no country-code plug-in: " + e.Message);
-        }
+        m_Plugin = AndroidPlugin.Connect(Android, kPLUGIN_CLASS);
+        m_Plugin?.Instance.Call("SetContext", m_Plugin.Activity);
     }
 
     /// <summary>The plug-in's country code in upper case; empty without the plug-in.</summary>
@@ -51,7 +39,7 @@ public sealed class CountryCodeManager : SingletonGameObject<CountryCodeManager>
     {
         try
         {
-            return (pluginObject?.Call<string>("GetCountryCode") ?? "").ToUpperInvariant();
+            return (m_Plugin?.Instance.Call<string>("GetCountryCode") ?? "").ToUpperInvariant();
         }
         catch (Exception)
         {
