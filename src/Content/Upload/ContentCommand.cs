@@ -1,45 +1,56 @@
 using Quillmoth.Content.Upload.Storage;
 using Quillmoth.Content.Upload.Versions;
-using Quillmoth.Engine.Bundles;
 
 namespace Quillmoth.Content.Upload;
 
 /// <summary>upload content list|push|remove --storage DIR: content versions in the storage behind the delivery.</summary>
 internal static class ContentCommand
 {
-    private static readonly StorageLayout s_Layout = new(ContentLayout.PlatformFolder, ContentLayout.ListFileName);
-
     public static async Task<int> RunAsync(UploadArguments args, UploadContext context)
     {
         var action = args.Words.ElementAtOrDefault(1);
+        var layout = Layout(args);
         switch (action)
         {
             case "push" when args.Words.Count == 3:
             {
-                args.AllowOnly("--storage", "--version");
+                args.AllowOnly("--storage", "--version", "--platform", "--list-file");
                 var version = args.RequiredNumber("--version");
                 var storage = OpenStorage(args, context);
-                return new ContentUploader(storage, s_Layout, context.Output, context.Error).Upload(args.Words[2], version) ? 0 : 1;
+                return new ContentUploader(storage, layout, context.Output, context.Error).Upload(args.Words[2], version) ? 0 : 1;
             }
             case "list" when args.Words.Count == 2:
             {
-                args.AllowOnly("--storage", "--backend");
+                args.AllowOnly("--storage", "--backend", "--platform", "--list-file");
                 var storage = OpenStorage(args, context);
                 var records = await LoadRecordsAsync(args, context).ConfigureAwait(false);
-                foreach (var entry in ContentVersionList.Build(storage.ListKeys(s_Layout.PlatformFolder + "/"), records, s_Layout))
+                foreach (var entry in ContentVersionList.Build(storage.ListKeys(layout.PlatformFolder + "/"), records, layout))
                     context.Output.WriteLine($"{entry.VERSION,6}  {(entry.SERVER_NAME.Length > 0 ? entry.SERVER_NAME : "(unused)")}");
                 return 0;
             }
             case "remove" when args.Words.Count >= 3:
             {
-                args.AllowOnly("--storage", "--backend", "--confirm");
+                args.AllowOnly("--storage", "--backend", "--confirm", "--platform", "--list-file");
                 var versions = args.Words.Skip(2).Select(w => UploadArguments.Number("remove", w)).ToList();
                 var storage = OpenStorage(args, context);
                 var records = await LoadRecordsAsync(args, context).ConfigureAwait(false);
-                return new ContentRemover(storage, s_Layout, context.Output, context.Error).Remove(versions, records, args.Has("--confirm")) ? 0 : 1;
+                return new ContentRemover(storage, layout, context.Output, context.Error).Remove(versions, records, args.Has("--confirm")) ? 0 : 1;
             }
             default:
                 throw new UsageException("content needs list, push BUILT or remove VERSION...");
+        }
+    }
+
+    // The game's delivery names, given as the bundle build takes them.
+    private static StorageLayout Layout(UploadArguments args)
+    {
+        try
+        {
+            return new StorageLayout(args.Required("--platform"), args.Required("--list-file"));
+        }
+        catch (ArgumentException e)
+        {
+            throw new UsageException(e.Message);
         }
     }
 

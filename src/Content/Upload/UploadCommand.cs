@@ -12,11 +12,12 @@ public static class UploadCommand
         upload tables check --backend URL --server-version N
         upload tables push DIR --backend URL --server-version N
             Checks, or uploads every DIR/NAME.json table for the server version.
-        upload content push BUILT --storage DIR --version N
-            Publishes a built content version (every file below BUILT) as DIR/AOS/N/NAME,
-            BundleData.json last. Files that share a name are refused.
-        upload content list --storage DIR --backend URL
-        upload content remove VERSION... --storage DIR --backend URL [--confirm]
+        upload content push BUILT --storage DIR --version N --platform P --list-file L
+            Publishes a built content version (every file below BUILT) as DIR/P/N/NAME, the list
+            file L last. Files that share a name are refused. P and L are the game's delivery
+            names, as the bundle build takes them.
+        upload content list --storage DIR --backend URL --platform P --list-file L
+        upload content remove VERSION... --storage DIR --backend URL --platform P --list-file L [--confirm]
             Lists or removes content versions; one a released or reviewed client uses needs --confirm.
         The backend URL is the backend's loopback host (http://127.0.0.1:PORT) or an https URL.
         Settings from the environment only: BACKEND_OPERATOR_TOKEN for the operator functions;

@@ -3,6 +3,7 @@ using Quillmoth.Content.Bundles;
 using Quillmoth.Content.Upload;
 using Quillmoth.Content.Upload.Storage;
 using Quillmoth.Content.Upload.Versions;
+using Quillmoth.Engine.Bundles;
 using Quillmoth.Engine.Net;
 
 namespace Quillmoth.Tests.Upload;
@@ -10,7 +11,8 @@ namespace Quillmoth.Tests.Upload;
 /// <summary>upload content against a storage folder served as the content delivery.</summary>
 public sealed class ContentUploadTests : IAsyncLifetime
 {
-    private static readonly StorageLayout s_Layout = new("AOS", "BundleData.json");
+    private static readonly DeliveryLayout s_Delivery = new("PLAT", "List.json", "Index");
+    private static readonly StorageLayout s_Layout = new("PLAT", "List.json");
 
     private UploadFixture m_Fx = null!;
 
@@ -22,13 +24,13 @@ public sealed class ContentUploadTests : IAsyncLifetime
     {
         m_Fx.WriteFile("src/scripts/Scripts/ITEM.json", "[" + version + "]");
         m_Fx.WriteFile("src/bg/Textures/BG/ROOM.png", "png");
-        return BundleBuilder.Build([Path.Combine(m_Fx.Temp, "src")], Path.Combine(m_Fx.Temp, "out"), version).Folder;
+        return BundleBuilder.Build(s_Delivery, [Path.Combine(m_Fx.Temp, "src")], Path.Combine(m_Fx.Temp, "out"), version).Folder;
     }
 
     private Task<UploadFixture.Result> Content(params string[] words) =>
-        m_Fx.RunAsync(["content", .. words, "--storage", m_Fx.Storage]);
+        m_Fx.RunAsync(["content", .. words, "--storage", m_Fx.Storage, "--platform", "PLAT", "--list-file", "List.json"]);
 
-    private string StoredFile(int version, string name) => Path.Combine(m_Fx.Storage, "AOS", version.ToString(), name);
+    private string StoredFile(int version, string name) => Path.Combine(m_Fx.Storage, "PLAT", version.ToString(), name);
 
     [Fact]
     public async Task A_built_version_is_served_from_the_storage_with_its_list_file_published_last()
@@ -38,35 +40,35 @@ public sealed class ContentUploadTests : IAsyncLifetime
         var push = await Content("push", built, "--version", "3");
 
         Assert.True(push.ExitCode == 0, push.Error);
-        foreach (var name in new[] { "scripts", "bg", "Android", "BundleData.json" })
+        foreach (var name in new[] { "scripts", "bg", "Index", "List.json" })
             Assert.Equal(File.ReadAllBytes(Path.Combine(built, name)), File.ReadAllBytes(StoredFile(3, name)));
         var uploads = push.Output.Split('\n').Where(l => l.StartsWith("업로드 성공 : ", StringComparison.Ordinal)).ToList();
         Assert.Equal(4, uploads.Count);
-        Assert.EndsWith("BundleData.json", uploads[^1].TrimEnd());
+        Assert.EndsWith("List.json", uploads[^1].TrimEnd());
         using var server = new LoopbackContentServer(m_Fx.Storage);
         using var http = new HttpClient();
-        Assert.Contains("\"MANIFEST_NAME\"", await http.GetStringAsync(server.BaseUrl + "AOS/3/BundleData.json"));
+        Assert.Contains("\"MANIFEST_NAME\"", await http.GetStringAsync(server.BaseUrl + "PLAT/3/List.json"));
     }
 
     [Fact]
     public void When_a_bundle_fails_to_arrive_the_list_file_is_not_published()
     {
         var built = Build(3);
-        var storage = new FailingStorage("AOS/3/bg");
+        var storage = new FailingStorage("PLAT/3/bg");
         var error = new StringWriter();
 
         Assert.False(new ContentUploader(storage, s_Layout, TextWriter.Null, error).Upload(built, 3));
 
         Assert.Contains("업로드 실패 : ", error.ToString());
-        Assert.DoesNotContain("AOS/3/BundleData.json", storage.Stored);
-        Assert.Contains("AOS/3/scripts", storage.Stored);
+        Assert.DoesNotContain("PLAT/3/List.json", storage.Stored);
+        Assert.Contains("PLAT/3/scripts", storage.Stored);
     }
 
     [Fact]
     public async Task Files_that_share_a_name_are_refused_and_nothing_is_stored()
     {
         var built = Build(3);
-        m_Fx.WriteFile("out/AOS/3/extra/scripts", "another scripts bundle");
+        m_Fx.WriteFile("out/PLAT/3/extra/scripts", "another scripts bundle");
 
         var push = await Content("push", Path.Combine(m_Fx.Temp, "out"), "--version", "3");
 
@@ -96,7 +98,7 @@ public sealed class ContentUploadTests : IAsyncLifetime
     [Fact]
     public void Listed_versions_come_from_platform_keys_named_by_the_newest_client_using_them()
     {
-        string[] keys = ["AOS/12/scripts", "AOS/12/BundleData.json", "AOS/3/scripts", "IOS/7/scripts", "AOS/abc/scripts", "AOS/5"];
+        string[] keys = ["PLAT/12/scripts", "PLAT/12/List.json", "PLAT/3/scripts", "IOS/7/scripts", "PLAT/abc/scripts", "PLAT/5"];
         BaseVersionData[] records =
         [
             new() { VERSION_NAME = "1.0.33", VERSION_CODE = 33, BUNDLE_VERSION = 12 },
@@ -125,10 +127,10 @@ public sealed class ContentUploadTests : IAsyncLifetime
         var refused = await Content("remove", "12", "13", "--backend", m_Fx.BackendUrl);
 
         Assert.Equal(1, refused.ExitCode);
-        Assert.Contains("AOS/12/ is used by 1.0.33 (Release); not removed", refused.Error);
-        Assert.True(File.Exists(StoredFile(12, "BundleData.json")));
-        Assert.Contains("삭제 완료 : AOS/13/", refused.Output);
-        Assert.False(Directory.Exists(Path.Combine(m_Fx.Storage, "AOS", "13")));
+        Assert.Contains("PLAT/12/ is used by 1.0.33 (Release); not removed", refused.Error);
+        Assert.True(File.Exists(StoredFile(12, "List.json")));
+        Assert.Contains("삭제 완료 : PLAT/13/", refused.Output);
+        Assert.False(Directory.Exists(Path.Combine(m_Fx.Storage, "PLAT", "13")));
 
         var confirmed = await Content("remove", "12", "--backend", m_Fx.BackendUrl, "--confirm");
 

@@ -30,7 +30,7 @@ public sealed class VersionRecordReaderTests
     [InlineData("[1]")]
     public void A_reply_that_is_no_object_fails_with_the_load_error(string reply)
     {
-        var log = new StringWriter();
+        using var log = new StringWriter();
         Assert.Null(VersionRecordReader.Read(reply, log));
         Assert.Contains("Error:: Platform Version Setting Load Failed", log.ToString());
     }

@@ -55,7 +55,7 @@ public sealed class UploadedContentTests : IDisposable
         await using var host = await BackendHttpHost.StartAsync(backend, 0);
         var backendUrl = host.BaseAddress.ToString();
         Write("src/scripts/Scripts/STRING_SERVER.json", """[{"INDEX": 2, "SCRIPT": {"ENGLISH": "Doyun of version three"}}]""");
-        var built = BundleBuilder.Build([Path.Combine(m_Temp, "src")], Path.Combine(m_Temp, "out"), kVERSION).Folder;
+        var built = BundleBuilder.Build(ContentDelivery.Layout, [Path.Combine(m_Temp, "src")], Path.Combine(m_Temp, "out"), kVERSION).Folder;
         var storage = Directory.CreateDirectory(Path.Combine(m_Temp, "storage")).FullName;
         var record = Write("record.json", new JsonObject
         {
@@ -71,7 +71,8 @@ public sealed class UploadedContentTests : IDisposable
 
         await Upload("version-record", "push", record, "--backend", backendUrl);
         await Upload("tables", "push", SampleContentFolder.Scripts(), "--backend", backendUrl, "--server-version", "2");
-        await Upload("content", "push", built, "--storage", storage, "--version", kVERSION.ToString());
+        await Upload("content", "push", built, "--storage", storage, "--version", kVERSION.ToString(),
+            "--platform", ContentDelivery.kPLATFORM_FOLDER, "--list-file", ContentDelivery.kBUNDLE_LIST_FILE);
 
         VersionData version;
         using (var connection = new HttpBackendConnection(host.BaseAddress))
