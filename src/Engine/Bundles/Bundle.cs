@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using Quillmoth.Engine.Assets;
+using Quillmoth.Engine.Diagnostics;
 using Quillmoth.Engine.Rendering;
 
 namespace Quillmoth.Engine.Bundles;
@@ -14,6 +15,8 @@ public sealed class Bundle
     private readonly ZipArchive m_Archive;
     private readonly Dictionary<string, ZipArchiveEntry> m_Entries = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, object?> m_Loaded = new(StringComparer.OrdinalIgnoreCase);
+    // Entries being decoded: an atlas whose texture leads back to an atlas in this set is a loop.
+    private readonly HashSet<string> m_Decoding = new(StringComparer.OrdinalIgnoreCase);
 
     private Bundle(string name, ZipArchive archive)
     {
@@ -47,6 +50,11 @@ public sealed class Bundle
             return null;
         if (m_Loaded.TryGetValue(entry.FullName, out var cached))
             return cached;
+        if (!m_Decoding.Add(entry.FullName))
+        {
+            Log.Error($"bundle \"{Name}\": \"{entry.FullName}\" refers back to itself through its atlas textures");
+            return null;
+        }
         object? asset;
         try
         {
@@ -55,6 +63,10 @@ public sealed class Bundle
         catch (Exception e) when (e is InvalidDataException or IOException or OverflowException or OutOfMemoryException)
         {
             asset = null;
+        }
+        finally
+        {
+            m_Decoding.Remove(entry.FullName);
         }
         m_Loaded[entry.FullName] = asset;
         return asset;

@@ -16,24 +16,19 @@ public sealed class BundleCache
 
     public string Root { get; }
 
-    /// <summary>True once the cache folder exists (made on first ask).</summary>
-    public bool IsReady
+    /// <summary>Makes the cache folder when missing; false with an error naming the folder when it cannot be made.</summary>
+    public bool TryPrepare(out string error)
     {
-        get
+        try
         {
-            try
-            {
-                Directory.CreateDirectory(Root);
-                return true;
-            }
-            catch (IOException)
-            {
-                return false;
-            }
-            catch (UnauthorizedAccessException)
-            {
-                return false;
-            }
+            Directory.CreateDirectory(Root);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"the bundle cache folder '{Root}' cannot be made: {e.Message}";
+            return false;
         }
     }
 
@@ -76,6 +71,27 @@ public sealed class BundleCache
             return false;
         Directory.Delete(folder, recursive: true);
         return true;
+    }
+
+    /// <summary>
+    /// Deletes the cached versions of a name other than <paramref name="current"/> and the most recently
+    /// written other one (the previous version), and any half-written file.
+    /// </summary>
+    public void Prune(string name, BundleHash current)
+    {
+        if (!TryGetFolder(name, out var folder) || !Directory.Exists(folder))
+            return;
+        var keep = current.ToString();
+        var others = new DirectoryInfo(folder).GetFiles()
+            .Where(f => f.Name != keep)
+            .OrderByDescending(f => f.LastWriteTimeUtc)
+            .ToList();
+        var previous = others.FirstOrDefault(f => BundleHash.TryParse(f.Name, out _));
+        foreach (var file in others)
+        {
+            if (file != previous)
+                file.Delete();
+        }
     }
 
     private bool TryGetFolder(string name, out string folder)

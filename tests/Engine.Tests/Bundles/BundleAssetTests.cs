@@ -1,3 +1,4 @@
+using Quillmoth.Engine.Diagnostics;
 using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Bundles;
 using Quillmoth.Engine.Rendering;
@@ -77,5 +78,19 @@ public class BundleAssetTests
     public void Bytes_that_are_not_an_archive_do_not_open()
     {
         Assert.Throws<InvalidDataException>(() => Bundle.Open("x", Text("not a zip at all")));
+    }
+
+    [Theory]
+    [InlineData("Atlas/A.asset", "Atlas/A.asset")]
+    [InlineData("Atlas/B.asset", "Atlas/A.asset")]
+    public void An_atlas_whose_texture_leads_back_to_itself_is_a_content_error(string textureOfA, string textureOfB)
+    {
+        using var log = Log.Capture();
+        var bundle = Bundle.Open("atlas", Zip(
+            ("Atlas/A.asset", Text($"{{\"TEXTURE\":\"{textureOfA}\",\"SPRITES\":{{}}}}")),
+            ("Atlas/B.asset", Text($"{{\"TEXTURE\":\"{textureOfB}\",\"SPRITES\":{{}}}}"))));
+
+        Assert.Null(bundle.LoadAsset<AtlasAsset>("Atlas/A.asset")?.Texture);
+        Assert.Contains(log.Errors, e => e.Contains("Atlas/A.asset", StringComparison.Ordinal));
     }
 }

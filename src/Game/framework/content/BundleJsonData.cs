@@ -31,18 +31,15 @@ public class BundleJsonData
             var data = new BundleJsonData { MANIFEST_NAME = name.GetString()!, HASH = hash.GetString()! };
             if (!BundleName.IsSafeManifestName(data.MANIFEST_NAME) || !BundleHash.TryParse(data.HASH, out _))
                 return null;
-            if (root.TryGetProperty("TOTAL_SIZE", out var total))
-            {
-                if (!total.TryGetInt64(out data.TOTAL_SIZE))
-                    return null;
-            }
+            if (root.TryGetProperty("TOTAL_SIZE", out var total) && !TryReadSize(total, out data.TOTAL_SIZE))
+                return null;
             if (root.TryGetProperty("BUNDLE_SIZE", out var sizes))
             {
                 if (sizes.ValueKind != JsonValueKind.Object)
                     return null;
                 foreach (var entry in sizes.EnumerateObject())
                 {
-                    if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt64(out var size))
+                    if (!TryReadSize(entry.Value, out var size))
                         return null;
                     data.BUNDLE_SIZE[entry.Name] = size;
                 }
@@ -53,5 +50,16 @@ public class BundleJsonData
         {
             return null;
         }
+    }
+
+    // A byte count: a whole, non-negative number, also when written as a decimal (65536.0, 6.5536e4).
+    private static bool TryReadSize(JsonElement value, out long size)
+    {
+        size = 0;
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDecimal(out var number)
+            || number < 0 || number != decimal.Truncate(number) || number > long.MaxValue)
+            return false;
+        size = (long)number;
+        return true;
     }
 }

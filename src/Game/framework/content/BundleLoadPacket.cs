@@ -29,8 +29,14 @@ public class BundleLoadPacket : BasedPacket
     public override IEnumerator Execute(Action callback)
     {
         var cache = ContentPaths.BundleCache;
-        while (!cache.IsReady)
-            yield return null;
+        if (!cache.TryPrepare(out var cacheError))
+        {
+            SDebug.LogError(cacheError);
+            var name = m_BundleName;
+            var result = m_Result;
+            PacketManager.Instance.ResDownloadError(() => result?.Invoke(true, name, null));
+            yield break;
+        }
 
         using var request = BundleRequest.Get(cache, m_Path, m_BundleName, m_Hash, m_CRC).Send();
         while (request.Error.Length == 0 && !request.IsDone)
@@ -47,7 +53,8 @@ public class BundleLoadPacket : BasedPacket
             PacketManager.Instance.ResDownloadError(() => result?.Invoke(true, name, null));
             yield break;
         }
-        if (m_IsAutoRelease)
+        // An owner that let go of the packet (a disposed manager) would never unload the bundle.
+        if (m_IsAutoRelease || m_Result == null)
         {
             bundle.Unload(true);
             while (!bundle.IsUnloaded)

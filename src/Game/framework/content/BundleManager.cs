@@ -34,6 +34,13 @@ public class BundleManager : SingletonGameObject<BundleManager>
     private readonly List<BundleDownloadPacket> m_DownloadPacket = [];
     private readonly List<BundleLoadPacket> m_LoadPacket = [];
     private readonly Dictionary<string, Bundle> m_DicBundle = new(StringComparer.Ordinal);
+    // Packets handed to the queue: dropped from it when this manager is disposed.
+    private readonly List<BasedPacket> m_Queued = [];
+    // The hash each waiting or running load is for, so that older cached versions can be pruned after it.
+    private readonly Dictionary<string, BundleHash> m_LoadHash = new(StringComparer.Ordinal);
+    private BundleHash m_ManifestHash;
+    private bool m_IsManifestFromCache;
+    private bool m_IsManifestRetried;
 
     public void Initialization(int bundleVersion, bool isServer, string url)
     {
@@ -59,7 +66,7 @@ public class BundleManager : SingletonGameObject<BundleManager>
         m_Result = result;
         var packet = new BytesPacket(ResBundleData);
         packet.SetPath(m_URL + fileName);
-        PacketManager.Instance.AddPacket(packet);
+        Queue(packet);
     }
 
     /// <summary>Queues every waiting download, last in the list first; a loaded older copy is unloaded and its cache cleared first.</summary>
@@ -75,7 +82,7 @@ public class BundleManager : SingletonGameObject<BundleManager>
                 loaded.Unload(true);
                 cache.ClearAllVersions(packet.m_BundleName);
             }
-            PacketManager.Instance.AddPacket(packet);
+            Queue(packet);
             m_DownloadPacket.RemoveAt(i);
         }
     }
@@ -95,7 +102,7 @@ public class BundleManager : SingletonGameObject<BundleManager>
         for (var i = m_LoadPacket.Count - 1; i >= 0; i--)
         {
             m_LoadPacket[i].SetProgressCallback(progress);
-            PacketManager.Instance.AddPacket(m_LoadPacket[i]);
+            Queue(m_LoadPacket[i]);
         }
         m_LoadPacket.Clear();
     }
@@ -164,6 +171,11 @@ public class BundleManager : SingletonGameObject<BundleManager>
         foreach (var bundle in m_DicBundle.Values)
             bundle.Unload(true);
         m_DicBundle.Clear();
+        if (PacketManager.HasInstance)
+            PacketManager.Instance.RemovePackets(m_Queued);
+        foreach (var packet in m_Queued)
+            packet.DisposePacket();
+        m_Queued.Clear();
         base.DisposeObject();
     }
 
@@ -171,16 +183,17 @@ public class BundleManager : SingletonGameObject<BundleManager>
     {
         if (error.Length > 0)
         {
-            ReportError();
+            ReportError("the bundle list file could not be fetched: " + error);
             return;
         }
         var data = BundleJsonData.Parse(buf);
         if (data == null || !BundleHash.TryParse(data.HASH, out var hash))
         {
-            ReportError();
+            ReportError("the bundle list file is not a well-formed list");
             return;
         }
         m_BundleData = data;
+        m_IsManifestRetried = false;
         ReqManifest(data.MANIFEST_NAME, hash);
     }
 
@@ -188,28 +201,31 @@ public class BundleManager : SingletonGameObject<BundleManager>
     {
         var url = m_URL + manifestName;
         WriteVersionFile(manifestName, url);
+        m_ManifestHash = hash;
+        m_IsManifestFromCache = ContentPaths.BundleCache.IsCached(manifestName, hash);
         var packet = new BundleDownloadPacket(manifestName, ResManifest) { m_Hash = hash, m_IsAutoRelease = false };
         packet.SetPath(url);
-        PacketManager.Instance.AddPacket(packet);
+        Queue(packet);
     }
 
     private void ResManifest(bool error, string bundleName, string url, BundleHash hash, Bundle? bundle)
     {
-        if (error || bundle == null)
+        var manifest = bundle?.LoadAsset<BundleManifest>(BundleManifest.AssetName);
+        bundle?.Unload(true);
+        var names = manifest?.GetAllAssetBundles();
+        if (error || manifest == null || names == null)
         {
-            ReportError();
+            RetryOrReportManifestError(bundleName, error ? "the manifest could not be fetched" : "the manifest bundle holds no readable manifest");
             return;
         }
-        var manifest = bundle.LoadAsset<BundleManifest>(BundleManifest.AssetName);
-        bundle.Unload(true);
-        var names = manifest?.GetAllAssetBundles();
-        if (manifest == null || names == null || names.Any(n => !BundleName.IsSafe(n)) || names.Distinct(StringComparer.Ordinal).Count() != names.Length)
+        if (names.Any(n => !BundleName.IsSafe(n)) || names.Distinct(StringComparer.Ordinal).Count() != names.Length)
         {
-            ReportError();
+            ReportError("the manifest lists an unsafe or repeated bundle name");
             return;
         }
 
         var cache = ContentPaths.BundleCache;
+        cache.Prune(bundleName, hash);
         foreach (var name in names)
         {
             var bundleUrl = m_URL + name;
@@ -239,7 +255,7 @@ public class BundleManager : SingletonGameObject<BundleManager>
         if (error)
         {
             ClearBundleCache(bundleName);
-            ReportError();
+            ReportError($"bundle \"{bundleName}\" could not be downloaded");
             return;
         }
         m_LoadPacket.Add(NewLoadPacket(bundleName, url, hash));
@@ -251,12 +267,14 @@ public class BundleManager : SingletonGameObject<BundleManager>
         if (error || bundle == null)
         {
             ClearBundleCache(bundleName);
-            ReportError();
+            ReportError($"bundle \"{bundleName}\" could not be loaded");
             return;
         }
         if (m_DicBundle.Remove(bundleName, out var previous) && !ReferenceEquals(previous, bundle))
             previous.Unload(true);
         m_DicBundle[bundleName] = bundle;
+        if (m_LoadHash.Remove(bundleName, out var hash))
+            ContentPaths.BundleCache.Prune(bundleName, hash);
         Report(kRESULT_TYPE.ProceedToTheNext);
     }
 
@@ -264,6 +282,7 @@ public class BundleManager : SingletonGameObject<BundleManager>
     {
         var packet = new BundleLoadPacket(name, ResBundleLoad) { m_Hash = hash, m_IsAutoRelease = false };
         packet.SetPath(url);
+        m_LoadHash[name] = hash;
         return packet;
     }
 
@@ -278,9 +297,30 @@ public class BundleManager : SingletonGameObject<BundleManager>
 
     private void Report(kRESULT_TYPE result) => m_Result?.Invoke(result);
 
-    /// <summary>Reports Error once: the handler is cleared first, so nothing more of this run is reported.</summary>
-    private void ReportError()
+    private void Queue(BasedPacket packet)
     {
+        m_Queued.Add(packet);
+        PacketManager.Instance.AddPacket(packet);
+    }
+
+    // A manifest read from the cache that fails is cleared and fetched once more before the run fails.
+    private void RetryOrReportManifestError(string manifestName, string reason)
+    {
+        if (!m_IsManifestFromCache || m_IsManifestRetried)
+        {
+            ReportError(reason);
+            return;
+        }
+        m_IsManifestRetried = true;
+        SDebug.LogWarning($"[BundleManager] the cached manifest \"{manifestName}\" failed ({reason}); it is cleared and downloaded again");
+        ClearBundleCache(manifestName);
+        ReqManifest(manifestName, m_ManifestHash);
+    }
+
+    /// <summary>Logs the reason and reports Error once: the handler is cleared first, so nothing more of this run is reported.</summary>
+    private void ReportError(string reason)
+    {
+        SDebug.LogError("[BundleManager] " + reason);
         var result = m_Result;
         m_Result = null;
         result?.Invoke(kRESULT_TYPE.Error);

@@ -29,6 +29,23 @@ public class PacketManager : SingletonGameObject<PacketManager>
 
     public void AddPacket(BasedPacket packet) => m_Queue.Enqueue(packet);
 
+    /// <summary>Drops those of the packets that wait in the queue, disposed; the running packet finishes its turn.</summary>
+    public void RemovePackets(IReadOnlyCollection<BasedPacket> packets)
+    {
+        var running = m_IsDownloading && m_Queue.Count > 0 ? m_Queue.Peek() : null;
+        var dropped = m_Queue.Where(p => p != running && packets.Contains(p)).ToList();
+        if (dropped.Count == 0)
+            return;
+        var kept = m_Queue.Except(dropped).ToList();
+        m_Queue.Clear();
+        foreach (var packet in kept)
+            m_Queue.Enqueue(packet);
+        foreach (var packet in dropped)
+            packet.DisposePacket();
+        if (m_Queue.Count == 0)
+            Busy.Raise(false);
+    }
+
     /// <summary>The done step: the head packet leaves the queue and is disposed.</summary>
     public void ResDownload()
     {
