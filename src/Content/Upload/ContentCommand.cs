@@ -9,6 +9,8 @@ internal static class ContentCommand
     public static async Task<int> RunAsync(UploadArguments args, UploadContext context)
     {
         var action = args.Words.ElementAtOrDefault(1);
+        if (action is not ("push" or "list" or "remove"))
+            throw new UsageException("content needs list, push BUILT or remove VERSION...");
         var layout = Layout(args);
         switch (action)
         {
