@@ -56,6 +56,42 @@ public sealed class BackendEndToEndTests : IDisposable
         Assert.Empty(busy);
     }
 
+    [Fact]
+    public void The_sample_story_plays_in_order_to_the_normal_ending_and_refuses_what_is_not_open()
+    {
+        using var fx = new NetworkFixture(new LocalBackendConnection(m_Backend));
+        SignInAsGuest(fx);
+        var rows = TableManager.Instance.GetDirectionData();
+        DirectionData Row(int index) => rows.Single(r => r.INDEX == index);
+
+        Assert.False(TryStart(fx, 21), "an ending on a fresh account");
+        Assert.False(TryStart(fx, 12), "a main episode before the prologue");
+        foreach (var index in new[] { 11, 12, 13, 14, 15 })
+            Play(fx, Row(index));
+        Assert.False(TryStart(fx, 16), "a special without its costume");
+        Play(fx, Row(20)); // the other episode the specials of this scene offer
+        Play(fx, Row(21));
+
+        Assert.Equal(2, NetworkFixture.Data.UserStoryData!.ROUND);
+        Assert.Equal(0, NetworkFixture.Data.UserStoryData.SCENE_NUMBER);
+    }
+
+    private static bool TryStart(NetworkFixture fx, int index)
+    {
+        bool started = false;
+        fx.Network.ReqStartStory(index, () => started = true);
+        fx.RunUntil(() => !fx.Overlay.GameObject.ActiveSelf);
+        return started;
+    }
+
+    private static void Play(NetworkFixture fx, DirectionData row)
+    {
+        Assert.True(TryStart(fx, row.INDEX), $"episode {row.INDEX} starts");
+        Queue<ItemQtyData>? gains = null;
+        fx.Network.ReqClearStory(row, [], g => gains = g);
+        fx.RunUntil(() => gains != null);
+    }
+
     private static void PlayGuest(NetworkFixture fx)
     {
         SignInAsGuest(fx);
