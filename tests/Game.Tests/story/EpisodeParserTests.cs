@@ -36,6 +36,38 @@ public sealed class EpisodeParserTests
     [InlineData("[ broken")]
     public void Missing_or_malformed_files_give_no_list(string? json) => Assert.Null(VNStoryParser.Parse(json));
 
+    [Theory]
+    [InlineData("""{"INDEX":"1"}""", "INDEX must be a whole number")]
+    [InlineData("""{"INDEX":1.5}""", "INDEX must be a whole number")]
+    [InlineData("""{"INDEX":1,"SCRIPT":"hello"}""", "SCRIPT must be an object")]
+    [InlineData("""{"INDEX":1,"ESCAPE":"2"}""", "ESCAPE must be a whole number")]
+    [InlineData("""{"INDEX":1,"ILLUST":"x"}""", "ILLUST must be an object or a list")]
+    [InlineData("""{"INDEX":1,"SCRIPT":{"AUTO":1}}""", "SCRIPT AUTO must be true or false")]
+    [InlineData("""{"INDEX":1,"ILLUST":[{"IMAGE_NAME":7}]}""", "ILLUST IMAGE_NAME must be a text")]
+    public void Wrong_typed_values_are_reported_with_the_file_and_the_step(string step, string message)
+    {
+        var reports = new List<string>();
+        VNStoryParser.Parse("[{\"INDEX\":0}," + step + "]", "EP_TEST", reports.Add);
+        var report = Assert.Single(reports);
+        Assert.Contains("'EP_TEST' element 1", report, StringComparison.Ordinal);
+        Assert.Contains(message, report, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Enum_numbers_without_a_name_are_reported_and_read_as_none()
+    {
+        var reports = new List<string>();
+        var step = VNStoryParser.Parse("""
+            [{"INDEX":1,"ESCAPE":99,"BG":{"EFFECT":6},"CHARACTER":{"EFFECT":5},"ILLUST":{"TYPE":2,"EFFECT":16}}]
+            """, "EP_TEST", reports.Add)!.Single();
+
+        Assert.Equal(4, reports.Count);
+        Assert.Equal(VNStoryData.kESCAPE.None, step.ESCAPE);
+        Assert.Equal(VNBackgroundData.kEFFECT.None, step.BG.EFFECT);
+        Assert.Equal(VNCharacterData.kEFFECT.None, step.CHARACTER.Single().EFFECT);
+        Assert.Equal((VNIllustData.kTYPE.Video, VNIllustData.kEFFECT.None), (step.ILLUST.Single().TYPE, step.ILLUST.Single().EFFECT));
+    }
+
     [Fact]
     public void Choice_table_and_reward_emptiness()
     {

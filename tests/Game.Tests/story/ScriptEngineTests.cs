@@ -90,6 +90,34 @@ public sealed class ScriptEngineTests
         Assert.False(f.Story.IsPlay());
     }
 
+    [Theory]
+    [InlineData("""[{"INDEX":"1","SCRIPT":{"ENGLISH":"a"}},{"INDEX":2,"SCRIPT":{"ENGLISH":"b"}},{"INDEX":3,"REWARD":{"ITEM_CODE":200,"QTY":5}}]""")]
+    [InlineData("""[{"INDEX":0,"SCRIPT":{"ENGLISH":"a"}},{"INDEX":1,"SCRIPT":{"ENGLISH":"b"}}]""")]
+    [InlineData("""[{"INDEX":2,"SCRIPT":{"ENGLISH":"a"}},{"INDEX":3,"SCRIPT":{"ENGLISH":"b"}}]""")]
+    [InlineData("""[{"INDEX":1,"SCRIPT":{"ENGLISH":"a"}},{"INDEX":1,"SCRIPT":{"ENGLISH":"b"}}]""")]
+    public void An_episode_not_numbered_from_1_plays_nothing_and_no_tap_clears_it(string episode)
+    {
+        using var f = new StoryFixture(episode);
+        f.Story.Play(VN.kSCRIPT_TYPE.Script);
+        f.Tap();
+        f.Tap();
+        Assert.Null(f.Story.FinishedWith);
+        Assert.False(f.Story.IsPlay());
+        Assert.Empty(f.Script.Lines);
+    }
+
+    [Fact]
+    public void A_choice_group_without_rows_plays_as_a_plain_line()
+    {
+        using var f = new StoryFixture(Episode(Line(1, "choose", choice: 9), Line(2, "next")), Options((1, 7, 2)));
+        f.Story.Play(VN.kSCRIPT_TYPE.Script);
+        Assert.Equal(VN.kSTATE.Talk, f.Story.State);
+        f.Tap();
+        f.Tap();
+        Assert.Empty(f.Select.Offered);
+        Assert.Equal(["choose", "next"], f.Script.Lines);
+    }
+
     [Fact]
     public void Empty_step_runs_its_chain_synchronously_up_to_the_choice()
     {

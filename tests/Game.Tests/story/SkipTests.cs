@@ -57,6 +57,36 @@ public sealed class SkipTests
     }
 
     [Fact]
+    public void Skip_across_a_gap_stops_on_the_last_step_before_it_as_a_tap_would()
+    {
+        using var f = new StoryFixture(Episode(Line(1, "a"), Line(2, "b"), Line(4, "after gap")));
+        f.Story.Play(VN.kSCRIPT_TYPE.Script);
+        f.Story.Skip();
+        Assert.Equal((2, "b"), (f.Story.Index, f.Script.Lines[^1]));
+        int shown = f.Script.Lines.Count;
+
+        f.Story.Skip();
+        Assert.Equal(2, f.Story.Index);
+        Assert.Equal(shown, f.Script.Lines.Count);
+        f.Tap();
+        f.Tap();
+        Assert.Equal(VNStoryData.kESCAPE.None, f.Story.FinishedWith);
+    }
+
+    [Fact]
+    public void Play_following_an_option_labelled_before_its_offer_stops_at_the_offer()
+    {
+        using var f = new StoryFixture(Episode(
+            Line(1, "label", branch: 1),
+            Line(2, "choose", choice: 1),
+            Line(3, "after"),
+            Line(4, "later")), Options((1, 5, 1)));
+        f.Story.PlayFollowing(4, [5], VN.kSCRIPT_TYPE.Script);
+        Assert.Equal((2, VN.kSTATE.Select), (f.Story.Index, f.Story.State));
+        Assert.Equal("choose", f.Script.Lines[^1]);
+    }
+
+    [Fact]
     public void Skip_in_a_branch_passes_other_branches_and_lands_on_the_trunk()
     {
         using var f = new StoryFixture(Branching(), BranchingOptions());

@@ -186,12 +186,15 @@ internal sealed class StoryFixture : IDisposable
 
     public FakeCharacter Character => GameManager.Instance.GetObject<FakeCharacter>()!;
 
+    /// <summary>The time of one stepped frame.</summary>
+    public float FrameTime { get; set; } = Frame;
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
             World.Input.SetPointer(m_Down, m_Pointer);
-            World.Step(Frame);
+            World.Step(FrameTime);
         }
     }
 

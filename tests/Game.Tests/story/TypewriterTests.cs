@@ -91,4 +91,17 @@ public sealed class TypewriterTests
         Assert.Equal(2, ended);
         Assert.False(m_Layer.CacheGameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(-1000f)]
+    [InlineData(0.000001f)]
+    public void An_auto_line_with_a_negative_or_tiny_speed_still_ends(float speed)
+    {
+        int ended = 0;
+        m_Layer.UpdateUI(new VNScriptData { ENGLISH = "abc", SPEED = speed, AUTO = true }, false, () => ended++);
+        for (int i = 0; i < 600 && ended == 0; i++) m_World.Step(1 / 60f);
+        Assert.Equal(1, ended);
+        Assert.Equal("[FFFFFF]abc", m_Label.Text);
+    }
 }

@@ -10,9 +10,13 @@ namespace Quillmoth;
 /// </summary>
 public static class VNStoryParser
 {
-    /// <summary>The steps in file order; null for an empty or missing text, or one that is not an array.</summary>
-    public static List<VNStoryData>? Parse(string? json, string source = "")
+    /// <summary>
+    /// The steps in file order; null for an empty or missing text, or one that is not an array. Content errors
+    /// (wrong-typed values, enum numbers without a name) go to report, the error log by default.
+    /// </summary>
+    public static List<VNStoryData>? Parse(string? json, string source = "", Action<string>? report = null)
     {
+        report ??= SDebug.LogError;
         if (string.IsNullOrWhiteSpace(json)) return null;
         JsonNode? root;
         try
@@ -21,12 +25,12 @@ public static class VNStoryParser
         }
         catch (JsonException e)
         {
-            SDebug.LogError($"episode '{source}' does not parse: {e.Message}");
+            report($"episode '{source}' does not parse: {e.Message}");
             return null;
         }
         if (root is not JsonArray array)
         {
-            SDebug.LogError($"episode '{source}' is not a JSON array");
+            report($"episode '{source}' is not a JSON array");
             return null;
         }
 
@@ -35,28 +39,30 @@ public static class VNStoryParser
         {
             if (array[i] is not JsonObject element)
             {
-                SDebug.LogError($"episode '{source}' element {i} is not an object; skipped");
+                report($"episode '{source}' element {i} is not an object; skipped");
                 continue;
             }
-            steps.Add(ParseStep(element, source, i));
+            steps.Add(ParseStep(element, $"episode '{source}' element {i}", report));
         }
         return steps;
     }
 
-    private static VNStoryData ParseStep(JsonObject element, string source, int position)
+    private static VNStoryData ParseStep(JsonObject element, string where, Action<string> report)
     {
         var step = new VNStoryData();
-        JsonRecord.Overwrite(step, element, name => name is "CHARACTER" or "ILLUST");
+        static bool IsList(string name) => name is "CHARACTER" or "ILLUST";
+        JsonRecord.Overwrite(step, element, IsList);
+        VNStepCheck.Check(step, element, where, report, IsList);
 
         switch (element["CHARACTER"])
         {
             case null:
                 break;
             case JsonObject character:
-                step.CHARACTER.Add(JsonRecord.Read<VNCharacterData>(character));
+                step.CHARACTER.Add(ReadChecked<VNCharacterData>(character, where + " CHARACTER", report));
                 break;
             default:
-                SDebug.LogError($"episode '{source}' element {position}: CHARACTER must be one object; ignored");
+                report($"{where}: CHARACTER must be one object; ignored");
                 break;
         }
 
@@ -66,13 +72,26 @@ public static class VNStoryParser
                 break;
             case JsonArray list:
                 foreach (var item in list)
-                    if (item is JsonObject illust) step.ILLUST.Add(JsonRecord.Read<VNIllustData>(illust));
+                {
+                    if (item is JsonObject illust) step.ILLUST.Add(ReadChecked<VNIllustData>(illust, where + " ILLUST", report));
+                    else report($"{where}: an ILLUST entry must be an object; ignored");
+                }
                 break;
             case JsonObject single:
-                step.ILLUST.Add(JsonRecord.Read<VNIllustData>(single));
+                step.ILLUST.Add(ReadChecked<VNIllustData>(single, where + " ILLUST", report));
+                break;
+            default:
+                report($"{where}: ILLUST must be an object or a list of objects; ignored");
                 break;
         }
         return step;
+    }
+
+    private static T ReadChecked<T>(JsonObject node, string where, Action<string> report) where T : class, new()
+    {
+        var record = JsonRecord.Read<T>(node);
+        VNStepCheck.Check(record, node, where, report);
+        return record;
     }
 
     /// <summary>The choice table: a JSON array of options; empty for an empty, missing or malformed text.</summary>

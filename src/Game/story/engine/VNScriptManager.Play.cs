@@ -9,10 +9,10 @@ public abstract partial class VNScriptManager<T>
         m_Index = 0;
         m_State = kSTATE.Talk;
         m_ScriptType = type;
-        if (m_ListOfStoryData.Count == 0)
+        if (m_Steps.NumberingError is { } error)
         {
             // Nothing to play: stay idle so that no tap can finish (and clear) an episode never shown.
-            SDebug.LogError("story: the episode has no steps");
+            SDebug.LogError("story: " + error + "; the episode does not play");
             m_State = kSTATE.None;
             return;
         }
@@ -94,7 +94,11 @@ public abstract partial class VNScriptManager<T>
             if (step.VIB != 0 && m_Vibration) UtilManager.Instance.Vibrator();
         }
         HideUI();
-        if (step.SELECT.GROUP_CODE != 0) m_State = kSTATE.Select;
+        if (step.SELECT.GROUP_CODE != 0)
+        {
+            if (HasChoiceRows(step)) m_State = kSTATE.Select;
+            else SDebug.LogError($"story: step {step.INDEX} offers choice group {step.SELECT.GROUP_CODE}, which has no rows; it plays as a plain line");
+        }
 
         bool auto = m_Auto != kAUTO.None;
         if (auto && step.BG.DURATION == kLIMITED_DURATION) step.BG.DURATION = kDEFAULT_DURATION;
@@ -135,13 +139,16 @@ public abstract partial class VNScriptManager<T>
     /// <summary>Offers the step's choice, find-the-spot task and reward without waiting for them.</summary>
     protected virtual void UpdateAfterScript(VNStoryData step)
     {
-        if (m_Select != null && m_ListOfSelectData != null && step.SELECT.GROUP_CODE != 0)
-            m_Select.UpdateUI(m_ListOfSelectData.FindAll(r => r.GROUP_CODE == step.SELECT.GROUP_CODE), step.SELECT.TIME_LIMIT);
+        if (m_Select != null && step.SELECT.GROUP_CODE != 0 && HasChoiceRows(step))
+            m_Select.UpdateUI(m_ListOfSelectData!.FindAll(r => r.GROUP_CODE == step.SELECT.GROUP_CODE), step.SELECT.TIME_LIMIT);
         if (m_Inference != null && m_ListOfInferenceData != null && step.INFERENCE.GROUP_CODE != 0)
             m_Inference.UpdateUI(step.INFERENCE.IMAGE_NAME, m_ListOfInferenceData.FindAll(r => r.GROUP_CODE == step.INFERENCE.GROUP_CODE));
         if (m_Reward != null && !step.REWARD.IsEmpty())
             m_Reward.UpdateUI(step.REWARD);
     }
+
+    private bool HasChoiceRows(VNStoryData step) =>
+        m_ListOfSelectData?.Exists(r => r.GROUP_CODE == step.SELECT.GROUP_CODE) == true;
 
     protected virtual void HideUI()
     {

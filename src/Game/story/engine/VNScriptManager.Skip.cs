@@ -28,10 +28,17 @@ public abstract partial class VNScriptManager<T>
 
         m_EscapeType = start.ESCAPE;
         var dst = VNStoryParser.Empty();
+        bool passed = false;
         while (m_EscapeType == VNStoryData.kESCAPE.None)
         {
             m_Index++;
-            if (!TryGetStoryData(m_Index, out var src)) break;
+            if (!TryGetStoryData(m_Index, out var src))
+            {
+                // A gap ends the episode as a tap would: stay on the last step there is.
+                m_Index--;
+                break;
+            }
+            passed = true;
 
             if (m_State == kSTATE.SelectTalk)
             {
@@ -46,6 +53,7 @@ public abstract partial class VNScriptManager<T>
             bool ok = CheckFollowingData(src, dst, true);
             if (src.INFERENCE.GROUP_CODE != 0 || !src.REWARD.IsEmpty() || src.SELECT.GROUP_CODE != 0 || !ok) break;
         }
+        if (!passed) return;
         m_Index = Math.Min(m_Index, LastIndex);
         PlayEffect(dst.SOUND);
         UpdateData(dst, true);
@@ -70,7 +78,11 @@ public abstract partial class VNScriptManager<T>
                 if (type == 0 || m_EscapeType != VNStoryData.kESCAPE.None) return src;
             }
             m_Index++;
-            if (!TryGetStoryData(m_Index, out src)) return null;
+            if (!TryGetStoryData(m_Index, out src))
+            {
+                m_Index--;
+                return null;
+            }
         }
     }
 
@@ -98,6 +110,13 @@ public abstract partial class VNScriptManager<T>
             {
                 if (row.GROUP_CODE != src.SELECT.GROUP_CODE || !selectedGroups.Contains(row.SELECT_INDEX)) continue;
                 if (!TryGetStoryData(row.BUTTON_INDEX, out var button)) continue;
+                if (row.BUTTON_INDEX <= i)
+                {
+                    // The walk would go back: resume at the step that offers the bad option.
+                    SDebug.LogError($"story: option {row.SELECT_INDEX} has BUTTON_INDEX {row.BUTTON_INDEX}, not after the step {i} that offers it; the resume stops there");
+                    m_Index = i;
+                    break;
+                }
                 i = FollowBranch(row.BUTTON_INDEX, button.SCRIPT.SELECT_TYPE, dst);
             }
         }

@@ -35,6 +35,7 @@ public abstract partial class VNScriptManager<T> : SingletonGameObject<T> where 
     public const float kDRAG_DISTANCE = 10.0f;
 
     protected List<VNStoryData> m_ListOfStoryData = new();
+    private VNEpisodeSteps m_Steps = VNEpisodeSteps.Empty;
     protected List<VNSelectData>? m_ListOfSelectData;
     protected List<VNInferenceData>? m_ListOfInferenceData;
     protected UIBaseBackground? m_Background;
@@ -106,11 +107,7 @@ public abstract partial class VNScriptManager<T> : SingletonGameObject<T> where 
 
     public string GetText(int index) => TryGetStoryData(index, out var step) ? GetText(step.SCRIPT) : "";
 
-    protected bool TryGetStoryData(int index, out VNStoryData step)
-    {
-        step = m_ListOfStoryData.Find(s => s.INDEX == index)!;
-        return step != null;
-    }
+    protected bool TryGetStoryData(int index, out VNStoryData step) => m_Steps.TryGet(index, out step);
 
     /// <summary>The INDEX of the step that offers the option with that SELECT_INDEX.</summary>
     public int GetLastSelectIndex(int selectIndex)
@@ -119,9 +116,13 @@ public abstract partial class VNScriptManager<T> : SingletonGameObject<T> where 
         return m_ListOfStoryData.First(s => s.SELECT.GROUP_CODE == row.GROUP_CODE).INDEX;
     }
 
-    protected int LastIndex => m_ListOfStoryData.Count == 0 ? 0 : m_ListOfStoryData.Max(s => s.INDEX);
+    protected int LastIndex => m_Steps.LastIndex;
 
-    public void SetEpisodeData(List<VNStoryData>? list) => m_ListOfStoryData = list ?? new List<VNStoryData>();
+    public void SetEpisodeData(List<VNStoryData>? list)
+    {
+        m_ListOfStoryData = list ?? new List<VNStoryData>();
+        m_Steps = new VNEpisodeSteps(m_ListOfStoryData);
+    }
 
     public void SetSelectData(List<VNSelectData>? list) => m_ListOfSelectData = list;
 
@@ -150,6 +151,7 @@ public abstract partial class VNScriptManager<T> : SingletonGameObject<T> where 
         foreach (var layer in Layers())
             GameManager.Instance.Pop(layer);
         m_ListOfStoryData.Clear();
+        m_Steps = VNEpisodeSteps.Empty;
         m_ListOfSelectData?.Clear();
         m_ListOfInferenceData?.Clear();
         base.DisposeObject();

@@ -28,7 +28,8 @@ public class UIBaseInference : UIBaseVNLayer
         base.DisposeObject();
     }
 
-    protected override void FixedUpdate()
+    /// <summary>Reads the release once per frame, whatever the frame rate.</summary>
+    protected override void Update()
     {
         if (World.Input.CurrentTouch is not { Phase: TouchPhase.Ended } touch || m_List == null) return;
         var game = GameManager.Instance.GameScreenSize;

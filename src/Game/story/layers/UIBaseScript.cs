@@ -13,6 +13,8 @@ public class UIBaseScript : UIBaseVNLayer
     public const string kDEFAULT_TEXT_COLOR_HEXADECIMAL = "[FFFFFF]";
     public const float kTYPING_END_DELAY = 0.25f;
     public const float kTYPING_DELAY = 0.025f;
+    /// <summary>The slowest typing a line may ask for; a negative or tiny SPEED would never finish.</summary>
+    public const float kMIN_SPEED = 0.1f;
 
     private static readonly string[] s_OpeningStyles = ["[b]", "[i]", "[u]", "[s]", "[c]"];
     private static readonly string[] s_Closings = ["[-]", "[/b]", "[/i]", "[/u]", "[/s]", "[/c]"];
@@ -126,7 +128,7 @@ public class UIBaseScript : UIBaseVNLayer
         m_IsEnqueueColorTint = false;
         m_IsScriptDirection = true;
         float elapsed = 0;
-        float speed = m_Data is { SPEED: not 0 } data ? data.SPEED : 1f;
+        float speed = m_Data is { SPEED: not 0 } data ? Math.Max(data.SPEED, kMIN_SPEED) : 1f;
         var buffer = new StringBuilder();
         while (m_TextQueue.Count > 0)
         {
