@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using Quillmoth.Engine.Scene;
 
 namespace Quillmoth;
@@ -122,4 +123,56 @@ public sealed partial class FirebaseManager : SingletonGameObject<FirebaseManage
     // The continuation only queues the handler; the per-frame step runs it on the main thread.
     private void Deliver<T>(T task, Action<T> handler) where T : Task =>
         task.ContinueWith(done => m_Completions.Enqueue(() => handler((T)done)), TaskScheduler.Default);
+
+    /// <summary>Logs an analytics event; each value's text goes as an integer, else a double, else a text.</summary>
+    public void Event(string eventName, IEnumerable<KeyValuePair<string, object?>>? parameters)
+    {
+        var list = new List<KeyValuePair<string, object>>();
+        foreach (var (name, value) in parameters ?? [])
+            list.Add(new KeyValuePair<string, object>(name, ToParameter(Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty)));
+        App?.Analytics.LogEvent(eventName, list);
+    }
+
+    private static object ToParameter(string text)
+    {
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var integer))
+            return integer;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number))
+            return number;
+        return text;
+    }
+
+    /// <summary>Moves the device to the current language's topic, or off every language topic.</summary>
+    public void SetPushable(bool on)
+    {
+        if (on == m_IsPush)
+            return;
+        var messaging = App?.Messaging;
+        var settings = LocalizationSettings.Instance;
+        if (messaging != null && settings != null)
+        {
+            foreach (var language in settings.GetLanguageDataList())
+                messaging.UnsubscribeAsync(language.m_Language.ToString());
+        }
+        if (messaging != null)
+        {
+            messaging.TokenReceived -= OnTokenReceived;
+            messaging.MessageReceived -= OnMessageReceived;
+        }
+        m_IsPush = on;
+        if (!on || messaging == null)
+            return;
+        if (settings != null)
+            messaging.SubscribeAsync(settings.GetCurrentLanguage());
+        messaging.TokenReceived += OnTokenReceived;
+        messaging.MessageReceived += OnMessageReceived;
+    }
+
+    private static void OnTokenReceived(string token)
+    {
+    }
+
+    private static void OnMessageReceived(string message)
+    {
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoth.Engine.Scene;
+using Quillmoth.Engine.UI;
 
 namespace Quillmoth;
 
@@ -48,4 +49,48 @@ public sealed partial class UtilManager
         var c = Vector2.Clamp(pos / shell.DeviceScreenSize, Vector2.Zero, Vector2.One);
         return size * c - size / 2;
     }
+
+    /// <summary>The UI camera's point for a window position, divided by the UI root's x scale.</summary>
+    public Vector3 ScreenToWorldPoint(Vector2 screenPos)
+    {
+        var world = World.Current;
+        var point = UIView.For(world).ScreenToUI(screenPos);
+        float rootScale = GameManager.HasInstance ? GameManager.Instance.GetUIRoot()?.LocalScale.X ?? 1 : 1;
+        if (rootScale == 0)
+            rootScale = 1;
+        return new Vector3(point / rootScale, 0);
+    }
+
+    /// <summary>The object of the topmost collider under the pointer, seen through the camera; none without a hit.</summary>
+    public SceneObject? GetTouchObject(UICamera camera) => ColliderUnderPointer(camera.World)?.GameObject;
+
+    /// <summary>As <see cref="GetTouchObject(UICamera)"/>; when the tag is not empty, a hit without the tag gives none.</summary>
+    public SceneObject? GetTouchObject(UICamera camera, string tag)
+    {
+        var hit = GetTouchObject(camera);
+        return hit == null || tag.Length == 0 || hit.Tag == tag ? hit : null;
+    }
+
+    public SceneObject? GetTouchObject(UICamera camera, Enum tag) => GetTouchObject(camera, tag.ToString());
+
+    /// <summary>The T component of the topmost collider under the pointer, or none.</summary>
+    public T? GetTouchObject<T>() where T : class => ColliderUnderPointer(World.Current)?.GetComponent<T>();
+
+    /// <summary>The findIndex-th clip of the animation, counting from 1; none when there are fewer.</summary>
+    public AnimationClip? GetAnimationState(UIAnimation animation, int findIndex) =>
+        findIndex >= 1 && findIndex <= animation.Clips.Count ? animation.Clips[findIndex - 1] : null;
+
+    public AnimationClip? GetAnimationState(UIAnimation animation, string name) => animation.GetClip(name);
+
+    /// <summary>Stretches the height of the scroll view's clip region by the screen's vertical stretch.</summary>
+    public void CalculateScrollArea(UIScrollView scrollView)
+    {
+        if (scrollView.Panel is not { } panel)
+            return;
+        var region = panel.ClipRegion;
+        panel.ClipRegion = region with { W = region.W * GameManager.Instance.Ratio.Y };
+    }
+
+    private static UICollider? ColliderUnderPointer(World world) =>
+        UISystem.For(world).Events.ColliderAt(world.Input.PointerPosition);
 }

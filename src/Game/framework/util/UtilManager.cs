@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
+using Quillmoth.Engine.Assets;
+using Quillmoth.Engine.Json;
 using Quillmoth.Engine.Platform;
 
 namespace Quillmoth;
@@ -140,4 +142,54 @@ public sealed partial class UtilManager : SingletonObject<UtilManager>
         m_OpenURLCallback = null;
         callback?.Invoke();
     }
+
+    /// <summary>The rows of a JSON array of objects, in order; an empty text gives an empty list.</summary>
+    public List<T> ParseToJsonData<T>(string json) where T : class, new() => JsonRecord.ReadList<T>(json);
+
+    /// <summary>The rows of the JSON asset at the path in the loaded content bundle; none gives an empty list.</summary>
+    public List<T> ParseToBundleJson<T>(kBUNDLE bundle, string path) where T : class, new() =>
+        ParseToJsonData<T>(ResourceManager.Instance.LoadBundleJson(bundle, path) ?? "");
+
+    /// <summary>The rows of the built-in JSON asset at the path; none gives an empty list.</summary>
+    public List<T> ParseToResourceJson<T>(string path) where T : class, new() =>
+        ParseToJsonData<T>(ResourceManager.Instance.LoadResourceJson(path) ?? "");
+
+    /// <summary>The rows of the text asset path + extension in the loaded content bundle.</summary>
+    public List<T> ParseToBundleData<T>(kBUNDLE bundle, string path, string extension) where T : class, new() =>
+        ParseToJsonData<T>(ResourceManager.Instance.LoadBundle<TextAsset>(bundle, path, extension)?.Text ?? "");
+
+    /// <summary>Appends the rows of the text asset to the list.</summary>
+    public void ParseToData<T>(TextAsset textAsset, List<T> list) where T : class, new() =>
+        list.AddRange(ParseToJsonData<T>(textAsset.Text));
+
+    /// <summary>True when both bounds are 0, else when stdt &lt;= curTime &lt;= eddt.</summary>
+    public bool IsValidTime(long stdt, long curTime, long eddt) =>
+        (stdt == 0 && eddt == 0) || (stdt <= curTime && curTime <= eddt);
+
+    /// <summary>
+    /// True when the local calendar dates differ; a compare time of 0 counts as a different day, and so does
+    /// a time outside the calendar (logged).
+    /// </summary>
+    public bool IsDifferentDay(long curTime, long compareDT)
+    {
+        if (compareDT == 0)
+            return true;
+        if (!TimeExtension.IsInCalendarRange(curTime) || !TimeExtension.IsInCalendarRange(compareDT))
+        {
+            SDebug.LogError($"IsDifferentDay: {curTime} or {compareDT} is outside the calendar; counted as a different day");
+            return true;
+        }
+        return TimeExtension.ParseToLocalTime(curTime).Date != TimeExtension.ParseToLocalTime(compareDT).Date;
+    }
+
+    /// <summary>Seconds from curTime to compareDT, both taken as local times.</summary>
+    public double GetRemainTime(long curTime, long compareDT) =>
+        (TimeExtension.ParseToLocalTime(compareDT) - TimeExtension.ParseToLocalTime(curTime)).TotalSeconds;
+
+    /// <summary>True when min &lt; max and rate is at least a uniform random integer from min to max.</summary>
+    public bool CheckRandom(int min, int max, int rate) => min < max && rate >= Random.Shared.Next(min, max + 1);
+
+    /// <summary>True when min &lt; max and rate is at least a uniform random number from min to max + 1.</summary>
+    public bool CheckRandom(float min, float max, float rate) =>
+        min < max && rate >= min + (float)Random.Shared.NextDouble() * (max + 1 - min);
 }

@@ -1,5 +1,5 @@
 /// <summary>One mail of the mail box.</summary>
-public partial class MailData
+public class MailData
 {
     /// <summary>Named mail kinds; any other number is a plain mail.</summary>
     public enum kTYPE
@@ -22,6 +22,29 @@ public partial class MailData
     public string SHOP_INDEX = string.Empty;
     public bool RESTORE;
     public string PLATFORM = string.Empty;
+
+    private bool IsShopMail => TYPE is kTYPE.InApp or kTYPE.Payback;
+
+    public string? GetTitle() =>
+        IsShopMail ? GameStateHost.Current.GetBundleText(kTEXT_IAP_MAIL_TITLE) : GetLocalization()?.TITLE;
+
+    public string? GetMessage()
+    {
+        if (!IsShopMail)
+            return GetLocalization()?.MESSAGE;
+        var host = GameStateHost.Current;
+        ReplyValues.TryParseInt(SHOP_INDEX, out var shopIndex);
+        return TextFormat.Apply(host.GetBundleText(kTEXT_IAP_MAIL_MESSAGE), host.GetBundleText(shopIndex));
+    }
+
+    public string? GetOpenURL() => GetLocalization()?.OPEN_URL;
+
+    /// <summary>The entry of the current language, else the first; none when the list is empty.</summary>
+    private MailLocalizationData? GetLocalization()
+    {
+        var language = GameStateHost.Current.CurrentLanguage;
+        return LOCALIZATION.Find(l => l.LANGUAGE == language) ?? (LOCALIZATION.Count > 0 ? LOCALIZATION[0] : null);
+    }
 }
 
 public class MailLocalizationData

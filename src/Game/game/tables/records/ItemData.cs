@@ -1,5 +1,5 @@
 /// <summary>ITEM row.</summary>
-public partial class ItemData
+public class ItemData
 {
     public enum kTYPE
     {
@@ -14,4 +14,16 @@ public partial class ItemData
     public int LOG_NAME;
     public ItemQtyData[] COLLECT_REWARD = [];
     public int UNLOCK_INDEX;
+
+    /// <summary>Gift: owned or given to its own character; Object or Illust: owned.</summary>
+    public bool IsAchieveCollection()
+    {
+        var data = DataManager.Instance;
+        return ITEM_TYPE switch
+        {
+            kTYPE.Gift => data.HasItemQty(ITEM_CODE, 1) || data.IsUsedGiftItem(ITEM_CODE, CHAR_CODE),
+            kTYPE.Object or kTYPE.Illust => data.HasItemQty(ITEM_CODE, 1),
+            _ => false,
+        };
+    }
 }
