@@ -63,7 +63,8 @@ internal static class ContentRules
         "bt_blue", "bt_purple", "bt_gold", "bt_gray", "log_box_1", "log_box_2", "episode_start_normal_line", "episode_jem",
         "select_pay", "check_image", "ad", "lobby_episode_bar_circle1", "lobby_episode_bar_circle2", "Icon_gift",
         "icon_location", "icon_gallerylock", "flag_what", "flag_check", "flag_x", "attendance_jem", "imagefont_night",
-        "imagefont_ending", "imagefont_critical", "tag_none", "tag_bonus", "tag_sale",
+        "imagefont_ending", "imagefont_critical", "tag_none", "tag_bonus", "tag_sale", "icon_menu", "icon_setting", "icon_mail",
+        "icon_costume",
         "imagefont_0", "imagefont_1", "imagefont_2", "imagefont_3", "imagefont_4", "imagefont_5", "imagefont_6",
         "imagefont_7", "imagefont_8", "imagefont_9",
     ];

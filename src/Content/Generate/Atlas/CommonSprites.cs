@@ -43,6 +43,7 @@ public static partial class CommonSprites
             };
             return Plain(100, 40, (c, r) => SpriteShapes.Badge(c, r, color, label));
         }
+        if (MenuIcons.Icon(lower) is { } menuIcon) return menuIcon;
         var small = SmallIconName().Match(name);
         if (small.Success) return ItemSprites.Icon(small.Groups[1].Value, 20);
         var digit = DigitName().Match(name);

@@ -82,7 +82,7 @@ public static class DefaultAssetPlan
             "lobby_episode_bar_circle1", "lobby_episode_bar_circle2", "episode_start_normal_line", "icon_location", "icon_gallerylock",
         };
         common.AddRange(Enumerable.Range(0, 10).Select(d => "imagefont_" + N(d)));
-        common.AddRange(["LOVE_NORMAL_1", "LOVE_UP_1"]);
+        common.AddRange(["LOVE_NORMAL_1", "LOVE_UP_1", "icon_menu", "icon_setting", "icon_mail", "icon_costume"]);
         foreach (var c in StoryCharacters)
         {
             common.Add($"DIARY_TAB_{c:00}_ON");

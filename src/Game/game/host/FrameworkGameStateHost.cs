@@ -4,7 +4,7 @@ using Quillmoth.Engine.Platform;
 /// <summary>
 /// The host over the framework services: tables from the Scripts bundle and the built-in resources,
 /// texts and language, preferences, the app shell's focus event and tick, the ad wrapper's ad-free flag.
-/// The screen notifications and the toast stay silent here; the screens override them.
+/// The top bar follows the counters and the mail; the other screen notifications and the toast stay silent here.
 /// </summary>
 public class FrameworkGameStateHost : SilentGameStateHost
 {
@@ -37,4 +37,10 @@ public class FrameworkGameStateHost : SilentGameStateHost
     public override bool IsSystemLanguageKorean => SystemLocale.Language == SystemLanguage.Korean;
 
     public override void SetAdsIgnore(bool isIgnore) => AppLovinManager.Instance.SetAdsIgnore(isIgnore);
+
+    public override void UpdateCash() => GameManager.Instance.Notify<UITopBar>(UITopBar.kNOTIFY.UpdateCash);
+
+    public override void UpdateHint() => GameManager.Instance.Notify<UITopBar>(UITopBar.kNOTIFY.UpdateHint);
+
+    public override void UpdateNewMail() => GameManager.Instance.Notify<UITopBar>(UITopBar.kNOTIFY.UpdateNewMail);
 }

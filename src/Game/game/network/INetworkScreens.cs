@@ -1,4 +1,4 @@
-/// <summary>The screen notifications that the reply steps send, one per receiving screen and value.</summary>
+/// <summary>The screen notifications that the reply steps and the shared widgets send, one per receiving screen and value.</summary>
 public enum kNETWORK_NOTICE
 {
     TitleSignInSuccess,
@@ -11,9 +11,20 @@ public enum kNETWORK_NOTICE
     LobbyNavUpdateDiaryRedDot,
     TopBarUpdateNewMail,
     WardrobePopupUpdateButton,
+    LobbyCheckEpisodeReward,
 }
 
-/// <summary>What the reply steps ask of the screens: notifications by screen type and the popups they open.</summary>
+/// <summary>The screens the top bar opens: the shop on one of its tabs, the settings and the mail box.</summary>
+public enum kNETWORK_SCREEN
+{
+    ShopPackage,
+    ShopCostume,
+    ShopItem,
+    Setting,
+    Mail,
+}
+
+/// <summary>What the reply steps and the shared widgets ask of the screens: notifications by screen type and the screens and popups they open.</summary>
 public interface INetworkScreens
 {
     void Notify(kNETWORK_NOTICE notice);
@@ -23,4 +34,10 @@ public interface INetworkScreens
 
     /// <summary>Opens the mail popup showing the mail.</summary>
     void ShowMailPopup(MailData mail);
+
+    /// <summary>Opens a screen the top bar leads to; nothing when it is open already.</summary>
+    void OpenScreen(kNETWORK_SCREEN screen);
+
+    /// <summary>The depth of the open shop, or null when none is open.</summary>
+    int? ShopDepth { get; }
 }

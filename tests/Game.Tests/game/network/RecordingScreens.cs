@@ -10,4 +10,8 @@ internal sealed class RecordingScreens : INetworkScreens
     public void ShowFavorEffect(int characterCode, int favor) => Log.Add($"FavorEffect {characterCode} {favor}");
 
     public void ShowMailPopup(MailData mail) => Log.Add("MailPopup " + mail.MAIL_ID);
+
+    public void OpenScreen(kNETWORK_SCREEN screen) => Log.Add("Open " + screen);
+
+    public int? ShopDepth { get; set; }
 }
