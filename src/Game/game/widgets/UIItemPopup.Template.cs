@@ -28,7 +28,6 @@ public sealed partial class UIItemPopup
 
         var content = root.AddChild("Content");
         content.AddChild("Frame").AddSprite(atlas, FrameworkAtlas.kBOX, new Vector2(520, 460), 1, Color.FromBytes(250, 246, 255));
-        content.AddChild("Glow", new Vector2(0, 70)).AddSprite(atlas, FrameworkAtlas.kDOT, new Vector2(200, 200), 2, Color.FromBytes(255, 226, 140, 150));
         var icon = content.AddChild("Icon", new Vector2(0, 70)).AddSprite(atlas, FrameworkAtlas.kWHITE, new Vector2(96, 96), 3);
         icon.Type = UISpriteType.Simple;
         var label = content.AddChild("Label", new Vector2(0, -60)).AddLabel(30, 3, Color.FromBytes(60, 40, 90));
@@ -40,6 +39,7 @@ public sealed partial class UIItemPopup
         SpriteManager.Instance.UpdateCommon(face, SpriteManager.kBUTTON_ENABLE, false);
         var confirmLabel = confirm.AddChild("Label").AddLabel(28, 4);
         confirmLabel.Effect = UILabelEffect.Outline;
+        confirmLabel.EffectColor = Color.FromBytes(60, 30, 100);
         var text = confirm.AddComponent<TextInitializer>();
         text.m_Label = confirmLabel;
         text.m_TextCode = kTEXT_CONFIRM;
@@ -52,8 +52,7 @@ public sealed partial class UIItemPopup
         popup.m_Animation = content.AddComponent<UIAnimation>();
         popup.m_Animation.AddClip(new AnimationClip(kANIMATION_SHOW)
             .Add("", AnimatedProperty.ScaleX, new AnimationCurve(new(0, 0.8f), new(0.12f, 1.05f), new(0.2f, 1)))
-            .Add("", AnimatedProperty.ScaleY, new AnimationCurve(new(0, 0.8f), new(0.12f, 1.05f), new(0.2f, 1)))
-            .Add("Glow", AnimatedProperty.Alpha, new AnimationCurve(new(0, 0), new(0.3f, 1))));
+            .Add("", AnimatedProperty.ScaleY, new AnimationCurve(new(0, 0.8f), new(0.12f, 1.05f), new(0.2f, 1))));
         return root;
     }
 }

@@ -97,8 +97,7 @@ public sealed partial class UITopBar
         var icon = iconHolder.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, new Vector2(96, 96), 12);
         icon.Type = UISpriteType.Simple;
         SpriteManager.Instance.UpdateItem(icon, itemCode);
-        var label = holder.AddChild("Qty", new Vector2(20, 0)).AddLabel(28, 13, Color.White);
-        label.Effect = UILabelEffect.Outline;
+        var label = holder.AddChild("Qty", new Vector2(20, 0)).AddLabel(30, 13, Color.White);
         return label;
     }
 }

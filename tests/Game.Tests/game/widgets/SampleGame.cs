@@ -55,8 +55,8 @@ internal sealed class SampleGame : IDisposable
 
     public const string User = """
         {"ITEM": {"200": {"ITEM_CODE": 200, "QTY": 120}, "201": {"ITEM_CODE": 201, "QTY": 5}},
-         "STORY": {"FAVOR": {"2": 12, "3": 40}},
-         "MAIL": {"m1": {"MAIL_ID": "m1", "OPEN_DT": 0}}}
+         "STORY": {"FAVOR": {"2": {"INDEX": 2, "QTY": 12}}},
+         "MAIL": {"1001": {"MAIL_ID": 1001, "OPEN_DT": 0}}}
         """;
 
     public SampleGame(GameHost? host = null)
