@@ -52,6 +52,7 @@ internal sealed class SampleGame : IDisposable
 
     private readonly string m_Temp = Directory.CreateTempSubdirectory("qm-sample-game-").FullName;
     private readonly LoopbackContentServer m_Server;
+    private readonly RecordingAudioDevice? m_Audio;
 
     public const string User = """
         {"ITEM": {"200": {"ITEM_CODE": 200, "QTY": 120}, "201": {"ITEM_CODE": 201, "QTY": 5}},
@@ -83,7 +84,10 @@ internal sealed class SampleGame : IDisposable
         GameManager.Instance.InitUIRootTag(SampleTag.UIRoot);
         PoolManager.Instance.Initialization(SampleTag.UIRoot);
         if (host == null)
-            AudioSystem.Attach(World, new RecordingAudioDevice(Sounds));
+        {
+            m_Audio = new RecordingAudioDevice(Sounds);
+            AudioSystem.Attach(World, m_Audio);
+        }
         SetUpSound();
 
         FrameworkTemplates.Register(World.Resources);
@@ -127,6 +131,7 @@ internal sealed class SampleGame : IDisposable
         if (PacketManager.HasInstance)
             PacketManager.Instance.DisposeObject();
         Host.Dispose();
+        m_Audio?.Dispose();
         try
         {
             Directory.Delete(m_Temp, recursive: true);
