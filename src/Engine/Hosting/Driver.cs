@@ -7,8 +7,9 @@ namespace Quillmoth.Engine.Hosting;
 
 /// <summary>
 /// Drives a host the way a player would, one frame per input: taps (at a point, on a label by its text, on
-/// an object by its path), the back key, typed text, and waits for a condition with a frame budget. A step
-/// that cannot be done throws <see cref="DriverException"/> listing what is on screen.
+/// an object by its path, the last two only when the touch would reach it), drags, the back key, typed text,
+/// and waits for a condition with a frame budget. A step that cannot be done throws
+/// <see cref="DriverException"/> listing what is on screen.
 /// </summary>
 public sealed class Driver
 {
@@ -40,16 +41,44 @@ public sealed class Driver
         var label = UIInspector.FindText(World, text)
             ?? throw Fail($"No visible label shows \"{text}\".");
         var point = UIInspector.UIToScreen(World, label.UIPosition);
-        if (UIInspector.ColliderAt(World, point) == null)
-            throw Fail($"The label \"{label.Content}\" ({label.Path}) has nothing to tap under it.");
-        TapScreen(point);
+        TapReaching(label.Widget.GameObject, point, $"The label \"{label.Content}\" ({label.Path})");
     }
 
     /// <summary>Taps the active object at the path ("Root/Panel/Button").</summary>
     public void TapPath(string path)
     {
         var target = World.Find(path) ?? throw Fail($"No active object at \"{path}\".");
-        TapScreen(UIInspector.ScreenPointOf(target));
+        TapReaching(target, UIInspector.ScreenPointOf(target), $"The object \"{path}\"");
+    }
+
+    /// <summary>Drags from one UI point to another: press, move, release, one frame each.</summary>
+    public void DragUI(Vector2 fromUI, Vector2 toUI)
+    {
+        var to = UIInspector.UIToScreen(World, toUI);
+        Host.ScriptedPointer = new PointerSample(true, UIInspector.UIToScreen(World, fromUI));
+        Host.RunFrame();
+        Host.ScriptedPointer = new PointerSample(true, to);
+        Host.RunFrame();
+        Host.ScriptedPointer = new PointerSample(false, to);
+        Host.RunFrame();
+    }
+
+    // The collider that takes the touch must be the target's own, one of its parents' or one of its children's:
+    // a target under another layer, or with no collider at all, cannot be tapped.
+    private void TapReaching(SceneObject target, Vector2 point, string what)
+    {
+        var hit = UIInspector.ColliderAt(World, point)
+            ?? throw Fail($"{what} has nothing to tap under it.");
+        if (!IsAncestorOrSelf(hit.GameObject, target) && !IsAncestorOrSelf(target, hit.GameObject))
+            throw Fail($"{what} is covered by {hit.GameObject.Path}.");
+        TapScreen(point);
+    }
+
+    private static bool IsAncestorOrSelf(SceneObject candidate, SceneObject of)
+    {
+        for (var o = of; o != null; o = o.Parent)
+            if (o == candidate) return true;
+        return false;
     }
 
     public void Back()

@@ -103,6 +103,25 @@ public sealed class DriverTests : IDisposable
     }
 
     [Fact]
+    public void A_button_under_a_panel_or_without_a_collider_cannot_be_tapped_by_text_or_path()
+    {
+        var cover = m_Root.AddChild("Cover", new Vector2(0, 200));
+        cover.AddComponent<UIPanel>().Depth = 5;
+        cover.AddComponent<UICollider>().Size = new Vector2(400, 150);
+
+        var byText = Assert.Throws<DriverException>(() => m_Driver.TapText("Play"));
+        Assert.StartsWith("The label \"Play\" (Screen/PlayButton/Label) is covered by Screen/Cover.", byText.Message);
+        var byPath = Assert.Throws<DriverException>(() => m_Driver.TapPath("Screen/PlayButton"));
+        Assert.StartsWith("The object \"Screen/PlayButton\" is covered by Screen/Cover.", byPath.Message);
+        var bare = Assert.Throws<DriverException>(() => m_Driver.TapPath("Screen/Caption"));
+        Assert.StartsWith("The object \"Screen/Caption\" has nothing to tap under it.", bare.Message);
+        Assert.Equal(0, m_Host.FramesRun);
+
+        m_Driver.TapText("Quit");
+        Assert.Equal(["Quit@2"], m_Clicks);
+    }
+
+    [Fact]
     public void A_script_failure_names_its_line_and_command()
     {
         var script = ScriptParser.Parse("tap-text Play\n\nuntil-text Settings 5\ntap-text Quit");
