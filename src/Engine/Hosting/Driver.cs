@@ -45,10 +45,13 @@ public sealed class Driver
     }
 
     /// <summary>Taps the active object at the path ("Root/Panel/Button").</summary>
-    public void TapPath(string path)
+    public void TapPath(string path) => Tap(World.Find(path) ?? throw Fail($"No active object at \"{path}\"."));
+
+    /// <summary>Taps the centre of the object, as a touch there would.</summary>
+    public void Tap(SceneObject target)
     {
-        var target = World.Find(path) ?? throw Fail($"No active object at \"{path}\".");
-        TapReaching(target, UIInspector.ScreenPointOf(target), $"The object \"{path}\"");
+        if (!target.ActiveInHierarchy) throw Fail($"The object \"{target.Path}\" is not active.");
+        TapReaching(target, UIInspector.ScreenPointOf(target), $"The object \"{target.Path}\"");
     }
 
     /// <summary>Drags from one UI point to another: press, move, release, one frame each.</summary>

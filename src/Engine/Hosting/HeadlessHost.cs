@@ -8,7 +8,7 @@ namespace Quillmoth.Engine.Hosting;
 
 /// <summary>
 /// A host without a window: a fixed frame time, a manual real-time clock that moves with the frames, a
-/// silent audio device and a renderer that only records. Its world becomes the current one.
+/// silent audio device (unless one is given) and a renderer that only records. Its world becomes the current one.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
@@ -16,13 +16,13 @@ public sealed class HeadlessHost : GameHost
 
     private readonly ManualClock m_Clock;
 
-    public HeadlessHost(float frameSeconds = DefaultFrameSeconds, int screenWidth = 720, int screenHeight = 1280)
-        : this(new ManualClock(), frameSeconds, screenWidth, screenHeight)
+    public HeadlessHost(float frameSeconds = DefaultFrameSeconds, int screenWidth = 720, int screenHeight = 1280, IAudioDevice? audio = null)
+        : this(new ManualClock(), frameSeconds, screenWidth, screenHeight, audio ?? new NullAudioDevice())
     {
     }
 
-    private HeadlessHost(ManualClock clock, float frameSeconds, int screenWidth, int screenHeight)
-        : base(World.Create(clock.Source), new RecordingRenderer(), new NullAudioDevice())
+    private HeadlessHost(ManualClock clock, float frameSeconds, int screenWidth, int screenHeight, IAudioDevice audio)
+        : base(World.Create(clock.Source), new RecordingRenderer(), audio)
     {
         if (frameSeconds <= 0) throw new ArgumentOutOfRangeException(nameof(frameSeconds), "The frame time must be positive.");
         m_Clock = clock;
@@ -36,7 +36,8 @@ public sealed class HeadlessHost : GameHost
 
     public RecordingRenderer Recorder => (RecordingRenderer)Renderer;
 
-    public NullAudioDevice NullAudio => (NullAudioDevice)Audio;
+    /// <summary>The silent device, when no other was given.</summary>
+    public NullAudioDevice? NullAudio => Audio as NullAudioDevice;
 
     protected override float BeginFrame()
     {

@@ -106,23 +106,23 @@ public sealed class AudioSourceTests : IDisposable
         m_Source.Clip = null;
         m_Source.PlayOneShot(effect);
         m_Source.PlayOneShot(effect, 0.5f);
-        Assert.Equal(2, m_Host.NullAudio.ActiveOneShotCount);
+        Assert.Equal(2, m_Host.NullAudio!.ActiveOneShotCount);
         Assert.True(m_Source.IsPlaying);
 
         m_Source.Pause();
         m_Host.Run(20);
         Assert.False(m_Source.IsPlaying);
-        Assert.Equal(2, m_Host.NullAudio.ActiveOneShotCount);
+        Assert.Equal(2, m_Host.NullAudio!.ActiveOneShotCount);
 
         m_Source.UnPause();
         m_Host.Run(11);
         Assert.False(m_Source.IsPlaying);
-        Assert.Equal(0, m_Host.NullAudio.ActiveOneShotCount);
+        Assert.Equal(0, m_Host.NullAudio!.ActiveOneShotCount);
 
         m_Source.PlayOneShot(effect);
         m_Source.Stop();
         m_Host.Run(1);
-        Assert.Equal(0, m_Host.NullAudio.ActiveOneShotCount);
+        Assert.Equal(0, m_Host.NullAudio!.ActiveOneShotCount);
     }
 
     [Fact]

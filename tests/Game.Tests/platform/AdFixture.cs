@@ -3,12 +3,12 @@ using Quillmoth.Tests.Framework;
 namespace Quillmoth.Tests.Platform;
 
 /// <summary>A world with the app shell, ad settings with every kind on, and the ad wrapper started over the stand-in.</summary>
-internal sealed class AdFixture
+internal sealed class AdFixture : ScreenFixture
 {
     public AdFixture(AdMediationSetting setting, bool initialise = true)
     {
         AdMediationSetting.Current = setting;
-        Shell.World.Resources.Register(AppLovinSetting.kASSET_NAME, new AppLovinSetting
+        World.Resources.Register(AppLovinSetting.kASSET_NAME, new AppLovinSetting
         {
             m_SdkKey = "local-key",
             m_AOSBannerPlacement = "banner",
@@ -24,8 +24,6 @@ internal sealed class AdFixture
         Busy.Clear();
     }
 
-    public ShellFixture Shell { get; } = new();
-
     public AppLovinManager Ads { get; }
 
     public List<bool> Busy { get; } = new();
@@ -33,13 +31,6 @@ internal sealed class AdFixture
     public List<AppLovinManager.kSTATE> Results { get; } = new();
 
     public void ShowRewarded() => Ads.ShowRewardedVideo(Results.Add);
-
-    public void RunUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++)
-            Shell.Step();
-        Assert.True(condition(), "the condition did not hold");
-    }
 
     public static AdMediationSetting Auto(bool closedEarly = false, bool loadFails = false) => new()
     {

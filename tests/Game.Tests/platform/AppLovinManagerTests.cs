@@ -7,7 +7,7 @@ public sealed class AppLovinManagerTests
     [Fact]
     public void An_ad_free_player_is_rewarded_at_once_gets_no_interstitial_and_no_banner()
     {
-        var fx = new AdFixture(AdFixture.Auto());
+        using var fx = new AdFixture(AdFixture.Auto());
         fx.Ads.SetAdsIgnore(true);
         bool closed = false;
 
@@ -24,7 +24,7 @@ public sealed class AppLovinManagerTests
     [Fact]
     public void Before_the_sdk_is_initialised_a_rewarded_video_answers_not_init()
     {
-        var fx = new AdFixture(AdFixture.Auto(), initialise: false);
+        using var fx = new AdFixture(AdFixture.Auto(), initialise: false);
 
         fx.ShowRewarded();
 
@@ -38,7 +38,7 @@ public sealed class AppLovinManagerTests
     public void A_rewarded_video_gives_exactly_one_result_and_lowers_the_busy_event(bool closedEarly, bool loadFails,
         AppLovinManager.kSTATE expected)
     {
-        var fx = new AdFixture(AdFixture.Auto(closedEarly, loadFails), initialise: !loadFails);
+        using var fx = new AdFixture(AdFixture.Auto(closedEarly, loadFails), initialise: !loadFails);
         if (loadFails)
         {
             fx.Ads.Initialization();
@@ -46,7 +46,7 @@ public sealed class AppLovinManagerTests
         }
 
         fx.ShowRewarded();
-        fx.Shell.Step(60);
+        fx.Step(60);
 
         Assert.Equal([expected], fx.Results);
         Assert.True(fx.Busy[0]);
@@ -56,13 +56,13 @@ public sealed class AppLovinManagerTests
     [Fact]
     public void A_failing_load_is_tried_again_a_second_later()
     {
-        var fx = new AdFixture(AdFixture.Auto(loadFails: true), initialise: false);
+        using var fx = new AdFixture(AdFixture.Auto(loadFails: true), initialise: false);
         fx.Ads.Initialization();
         fx.RunUntil(() => fx.Ads.Sdk.IsInitialized);
-        fx.Shell.Step(10);
+        fx.Step(10);
         int failures = fx.Busy.Count(b => !b);
 
-        fx.Shell.Step(72);
+        fx.Step(72);
 
         // One more failed load of each kind, each ending like a request.
         Assert.Equal(failures + 2, fx.Busy.Count(b => !b));
@@ -71,7 +71,7 @@ public sealed class AppLovinManagerTests
     [Fact]
     public void A_request_that_replaces_a_pending_one_answers_the_pending_caller_with_cancel()
     {
-        var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.1f, RewardedSeconds = 1 });
+        using var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.1f, RewardedSeconds = 1 });
         var first = new List<AppLovinManager.kSTATE>();
 
         fx.Ads.ShowRewardedVideo(first.Add);
@@ -83,13 +83,13 @@ public sealed class AppLovinManagerTests
     [Fact]
     public void Disposing_drops_the_pending_callbacks_and_lowers_the_busy_event()
     {
-        var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.1f, RewardedSeconds = 1 });
+        using var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.1f, RewardedSeconds = 1 });
         bool closed = false;
         fx.ShowRewarded();
         fx.Ads.ShowInterstitial(() => closed = true);
 
         fx.Ads.DisposeObject();
-        fx.Shell.Step(120);
+        fx.Step(120);
 
         Assert.Equal([true, false], fx.Busy);
         Assert.Empty(fx.Results);
@@ -99,17 +99,17 @@ public sealed class AppLovinManagerTests
     [Fact]
     public void The_video_overlay_takes_the_back_key_and_closing_it_early_gives_cancel()
     {
-        var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.1f, RewardedSeconds = 5 });
+        using var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.1f, RewardedSeconds = 5 });
         var log = new List<string>();
-        fx.Shell.Open<Framework.LayerA>(0, l => l.Log = log);
+        fx.Open<Framework.LayerA>(0, l => l.Log = log);
         fx.ShowRewarded();
-        fx.Shell.Step(3);
+        fx.Step(3);
 
         var overlay = fx.Ads.Sdk.Overlay;
         Assert.NotNull(overlay);
         Assert.Equal("Reward in 5", overlay.Message);
-        fx.Shell.PressBack();
-        fx.Shell.Step(2);
+        fx.PressBack();
+        fx.Step(2);
 
         Assert.Empty(log);
         Assert.Null(fx.Ads.Sdk.Overlay);
@@ -119,10 +119,10 @@ public sealed class AppLovinManagerTests
     [Fact]
     public void A_video_watched_to_its_end_rewards_once_and_closes()
     {
-        var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.1f, RewardedSeconds = 1 });
+        using var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.1f, RewardedSeconds = 1 });
 
         fx.ShowRewarded();
-        fx.Shell.Step(90);
+        fx.Step(90);
 
         Assert.Equal([AppLovinManager.kSTATE.Rewarded], fx.Results);
         Assert.Null(fx.Ads.Sdk.Overlay);
@@ -131,16 +131,16 @@ public sealed class AppLovinManagerTests
     [Fact]
     public void An_interstitial_closes_only_after_its_wait_and_calls_back_once()
     {
-        var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.1f, InterstitialCloseSeconds = 1 });
+        using var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.1f, InterstitialCloseSeconds = 1 });
         int closed = 0;
 
         fx.Ads.ShowInterstitial(() => closed++);
-        fx.Shell.Step(3);
-        fx.Shell.PressBack();
+        fx.Step(3);
+        fx.PressBack();
         Assert.NotNull(fx.Ads.Sdk.Overlay);
-        fx.Shell.Step(60);
-        fx.Shell.PressBack();
-        fx.Shell.Step(3);
+        fx.Step(60);
+        fx.PressBack();
+        fx.Step(3);
 
         Assert.Equal(1, closed);
         Assert.Null(fx.Ads.Sdk.Overlay);
@@ -150,12 +150,12 @@ public sealed class AppLovinManagerTests
     [Fact]
     public void A_banner_that_loads_after_it_was_hidden_stays_hidden()
     {
-        var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.5f }, initialise: false);
+        using var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.5f }, initialise: false);
         fx.Ads.Initialization();
         fx.RunUntil(() => fx.Ads.Sdk.IsInitialized);
         fx.Ads.HideBanner();
 
-        fx.Shell.Step(60);
+        fx.Step(60);
         Assert.False(fx.Ads.Sdk.Banner.IsVisible);
         fx.Ads.ShowBanner();
         Assert.True(fx.Ads.Sdk.Banner.IsVisible && fx.Ads.Sdk.Banner.IsLoaded);

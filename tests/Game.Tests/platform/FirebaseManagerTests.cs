@@ -96,11 +96,11 @@ public sealed class FirebaseManagerTests : IDisposable
     {
         var account = new GameServicesAccount { TokenDelayFrames = -1 };
         UseSetting(gameServices: account);
-        int start = m_Fx.Shell.World.Time.FrameCount;
+        int start = m_Fx.World.Time.FrameCount;
 
         Assert.Equal(kAUTH_STATE.Failure, SignIn(Platform.SignInWithGoogle, maxFrames: 1000));
 
-        Assert.InRange(m_Fx.Shell.World.Time.FrameCount - start, 600, 603);
+        Assert.InRange(m_Fx.World.Time.FrameCount - start, 600, 603);
         Assert.Equal("", account.GetIdToken());
         Assert.Equal([true, false], m_Busy);
     }
@@ -146,7 +146,7 @@ public sealed class FirebaseManagerTests : IDisposable
     public void Push_follows_the_current_language_topic()
     {
         PreferenceManager.Instance.Store = new PreferenceStore(Path.Combine(m_Fx.DataFolder, "p.json"));
-        m_Fx.Shell.World.Resources.Register(LocalizationSettings.kASSET_NAME, new LocalizationSettings
+        m_Fx.World.Resources.Register(LocalizationSettings.kASSET_NAME, new LocalizationSettings
         {
             m_List = [new() { m_Language = SystemLanguage.English, m_IsDefault = true }, new() { m_Language = SystemLanguage.Korean }],
         });

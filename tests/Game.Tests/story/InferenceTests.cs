@@ -15,7 +15,7 @@ public sealed class InferenceTests
     [InlineData(30)]
     public void Every_release_over_a_region_is_read_once_at_any_frame_rate(int framesPerSecond)
     {
-        using var f = new StoryFixture("[]");
+        using var f = new StoryFixture("[]", frameSeconds: 1f / framesPerSecond);
         f.World.Resources.RegisterTemplate("Prefabs/UI/Story/CountingInference", w =>
         {
             var root = new Engine.Scene.SceneObject(w, "CountingInference");
@@ -27,7 +27,6 @@ public sealed class InferenceTests
         GameManager.Instance.InitDefaultScreenSize(720, 1280, ScreenOrientation.Portrait);
         var layer = GameManager.Instance.GetObject<CountingInference>()!;
         layer.UpdateUI("spot", [region]);
-        f.FrameTime = 1f / framesPerSecond;
 
         for (int i = 0; i < 12; i++) f.Tap();
 

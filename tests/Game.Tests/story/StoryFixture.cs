@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoth.Engine.Assets;
-using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 
@@ -145,19 +144,17 @@ internal sealed class FakeSelect : UIBaseSelect
 internal sealed class FakeReward : UIBaseReward;
 
 /// <summary>A world with an app shell, a test controller and fake layers registered like the game does.</summary>
-internal sealed class StoryFixture : IDisposable
+internal sealed class StoryFixture : ScreenFixture
 {
-    public const float Frame = 1 / 60f;
+    /// <summary>Where taps land: on the story, clear of any UI.</summary>
+    private static readonly Vector2 kTAP_POINT = new(-260, 540);
 
-    public StoryFixture(string episodeJson, string selectJson = "[]")
+    public StoryFixture(string episodeJson, string selectJson = "[]", float frameSeconds = Frame)
+        : base(frameSeconds: frameSeconds)
     {
-        World = World.Create(new ManualClock().Source);
         World.Resources.Register("LocalizationSettings", new TextAsset("LocalizationSettings",
             """{"m_List":[{"m_Language":10,"m_IsDefault":true}]}"""));
-        PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
         SystemLocale.LanguageOverride = SystemLanguage.English;
-        new SceneObject(World, "UI Root") { Tag = "UIRoot" };
-        GameManager.Instance.InitUIRootTag(TestRoot.UIRoot);
 
         Story = TestStoryController.Instance;
         Story.OnBackgroundEvent<FakeBackground>(Template<FakeBackground>());
@@ -170,52 +167,27 @@ internal sealed class StoryFixture : IDisposable
         Story.SetEpisodeData(VNStoryParser.Parse(episodeJson));
     }
 
-    public World World { get; }
-
     public TestStoryController Story { get; }
 
-    public FakeBackground Background => GameManager.Instance.GetObject<FakeBackground>()!;
+    public FakeBackground Background => Shell.GetObject<FakeBackground>()!;
 
-    public FakeScript Script => GameManager.Instance.GetObject<FakeScript>()!;
+    public FakeScript Script => Shell.GetObject<FakeScript>()!;
 
-    public FakeSelect Select => GameManager.Instance.GetObject<FakeSelect>()!;
+    public FakeSelect Select => Shell.GetObject<FakeSelect>()!;
 
-    public FakeScreenEffect ScreenEffect => GameManager.Instance.GetObject<FakeScreenEffect>()!;
+    public FakeScreenEffect ScreenEffect => Shell.GetObject<FakeScreenEffect>()!;
 
-    public FakeIllust Illust => GameManager.Instance.GetObject<FakeIllust>()!;
+    public FakeIllust Illust => Shell.GetObject<FakeIllust>()!;
 
-    public FakeCharacter Character => GameManager.Instance.GetObject<FakeCharacter>()!;
+    public FakeCharacter Character => Shell.GetObject<FakeCharacter>()!;
 
-    /// <summary>The time of one stepped frame.</summary>
-    public float FrameTime { get; set; } = Frame;
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            World.Input.SetPointer(m_Down, m_Pointer);
-            World.Step(FrameTime);
-        }
-    }
-
-    private bool m_Down;
-    private Vector2 m_Pointer = new(100, 100);
-
-    /// <summary>Press, optionally move, and release over three frames.</summary>
+    /// <summary>A tap on the story; with a move, a press that drags by it before it lets go.</summary>
     public void Tap(float moveX = 0, float moveY = 0)
     {
-        m_Down = true;
-        Step();
-        m_Pointer += new Vector2(moveX, moveY);
-        Step();
-        m_Down = false;
-        Step();
-        m_Pointer = new Vector2(100, 100);
-    }
-
-    public void Dispose()
-    {
-        // Nothing outlives the fixture's world.
+        if (moveX == 0 && moveY == 0)
+            TapUI(kTAP_POINT);
+        else
+            Driver.DragUI(kTAP_POINT, kTAP_POINT + new Vector2(moveX, moveY));
     }
 
     private string Template<T>() where T : SLayer, new()
@@ -228,10 +200,5 @@ internal sealed class StoryFixture : IDisposable
             return root;
         });
         return path;
-    }
-
-    private enum TestRoot
-    {
-        UIRoot,
     }
 }

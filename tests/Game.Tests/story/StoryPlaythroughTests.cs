@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Quillmoth.Engine.Assets;
-using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.Text;
@@ -88,18 +87,11 @@ public sealed class StoryPlaythroughTests
     [Fact]
     public void Fixture_episode_plays_to_its_end_through_taps()
     {
-        using var host = new HeadlessHost();
-        var world = host.World;
+        using var fx = new ScreenFixture();
+        var world = fx.World;
         world.Resources.Register("LocalizationSettings", new TextAsset("LocalizationSettings",
             """{"m_List":[{"m_Language":10,"m_IsDefault":true}]}"""));
-        PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
         SystemLocale.LanguageOverride = SystemLanguage.English;
-
-        var root = new SceneObject(world, "UI Root") { Tag = "UIRoot" };
-        root.AddComponent<UIRoot>();
-        root.AddComponent<UIPanel>();
-        new SceneObject(world, "Camera", root).AddComponent<UICamera>();
-        GameManager.Instance.InitUIRootTag(Root.UIRoot);
 
         world.Resources.RegisterTemplate("Prefabs/UI/Story/Script", w =>
         {
@@ -124,7 +116,7 @@ public sealed class StoryPlaythroughTests
         story.SetEpisodeData(VNStoryParser.Parse(TwentyTwoSteps()));
         story.Play(VN.kSCRIPT_TYPE.Script);
 
-        var driver = new Driver(host);
+        var driver = fx.Driver;
         var emptySpot = new Vector2(0, 500);
         for (int taps = 0; taps < 200 && story.FinishedWith == null; taps++)
         {
@@ -136,10 +128,5 @@ public sealed class StoryPlaythroughTests
 
         Assert.Equal(VNStoryData.kESCAPE.None, story.FinishedWith);
         Assert.Equal([1, 2, 3, 8, 9, 10, 11, 12, 13, 17, 18, 19, 20, 21, 22], story.Visited);
-    }
-
-    private enum Root
-    {
-        UIRoot,
     }
 }

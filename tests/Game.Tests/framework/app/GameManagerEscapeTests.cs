@@ -1,8 +1,10 @@
 namespace Quillmoth.Tests.Framework;
 
-public sealed class GameManagerEscapeTests
+public sealed class GameManagerEscapeTests : IDisposable
 {
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
     private readonly List<string> m_Log = new();
 
     private T Open<T>(int depth = 0) where T : RecordingLayer, new() => m_Fx.Open<T>(depth, l => l.Log = m_Log);

@@ -2,9 +2,11 @@ using Quillmoth.Engine.Scene;
 
 namespace Quillmoth.Tests.Framework;
 
-public sealed class GameManagerRegistryTests
+public sealed class GameManagerRegistryTests : IDisposable
 {
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
     private readonly List<string> m_Log = new();
 
     private T Open<T>(int depth = 0) where T : RecordingLayer, new() => m_Fx.Open<T>(depth, l => l.Log = m_Log);

@@ -2,9 +2,11 @@ using System.Numerics;
 
 namespace Quillmoth.Tests.Framework;
 
-public sealed class GameManagerScreenTests
+public sealed class GameManagerScreenTests : IDisposable
 {
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
 
     private void Stretch(int w, int h, int designW, int designH, ScreenOrientation orientation)
     {

@@ -5,7 +5,7 @@ public sealed class GameManagerTimeTests
     [Fact]
     public void Focus_lost_for_ten_seconds_adds_them_to_the_tick_only()
     {
-        var fx = new ShellFixture();
+        using var fx = new ScreenFixture();
         fx.Step(6);
         double tickInEvent = -1;
         GameManager.OnApplicationFocusEvent += focus =>
@@ -15,19 +15,19 @@ public sealed class GameManagerTimeTests
 
         fx.World.SetFocus(false);
         fx.Clock.Advance(10);
-        fx.World.Step(ShellFixture.Frame);
+        fx.World.Step(ScreenFixture.Frame);
         fx.World.SetFocus(true);
         fx.Step(6);
 
-        Assert.Equal(12 * ShellFixture.Frame, fx.Shell.GetPlayTime(), 4);
-        Assert.Equal(10 + 12 * ShellFixture.Frame, fx.Shell.GetTick(), 3);
-        Assert.Equal(10 + 6 * ShellFixture.Frame, tickInEvent, 3);
+        Assert.Equal(12 * ScreenFixture.Frame, fx.Shell.GetPlayTime(), 4);
+        Assert.Equal(10 + 12 * ScreenFixture.Frame, fx.Shell.GetTick(), 3);
+        Assert.Equal(10 + 6 * ScreenFixture.Frame, tickInEvent, 3);
     }
 
     [Fact]
     public void Focus_gain_without_a_recorded_loss_adds_nothing()
     {
-        var fx = new ShellFixture(startFocused: false);
+        using var fx = new ScreenFixture(startFocused: false);
         fx.Clock.Advance(50);
 
         fx.World.SetFocus(true);
@@ -38,13 +38,13 @@ public sealed class GameManagerTimeTests
     [Fact]
     public void Clearing_the_tick_keeps_the_play_time()
     {
-        var fx = new ShellFixture();
+        using var fx = new ScreenFixture();
         fx.Step(3);
 
         fx.Shell.ClearTick();
         fx.Step(1);
 
-        Assert.Equal(ShellFixture.Frame, fx.Shell.GetTick(), 5);
-        Assert.Equal(4 * ShellFixture.Frame, fx.Shell.GetPlayTime(), 5);
+        Assert.Equal(ScreenFixture.Frame, fx.Shell.GetTick(), 5);
+        Assert.Equal(4 * ScreenFixture.Frame, fx.Shell.GetPlayTime(), 5);
     }
 }

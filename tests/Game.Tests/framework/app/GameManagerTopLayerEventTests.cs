@@ -1,8 +1,10 @@
 namespace Quillmoth.Tests.Framework;
 
-public sealed class GameManagerTopLayerEventTests
+public sealed class GameManagerTopLayerEventTests : IDisposable
 {
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
     private readonly List<SLayer?> m_Changes = new();
 
     public GameManagerTopLayerEventTests() => GameManager.OnChangeTopLayer += m_Changes.Add;

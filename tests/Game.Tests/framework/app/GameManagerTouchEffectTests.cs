@@ -4,33 +4,25 @@ using Quillmoth.Engine.UI;
 
 namespace Quillmoth.Tests.Framework;
 
-public sealed class GameManagerTouchEffectTests
+public sealed class GameManagerTouchEffectTests : IDisposable
 {
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
 
     public GameManagerTouchEffectTests()
     {
-        m_Fx.UIRoot.AddComponent<UIRoot>();
-        m_Fx.World.Input.ScreenSize = new Vector2(720, 1280);
         m_Fx.World.Resources.RegisterTemplate("Prefabs/UI/Test/Effect", w =>
         {
             var o = new SceneObject(w, "Effect");
             o.AddComponent<Effect>();
             return o;
         });
-        PoolManager.Instance.Initialization(TestTag.UIRoot);
-        PoolManager.Instance.Create<Effect>("Prefabs/UI/Test/Effect", 1);
+        m_Fx.Pools.Create<Effect>("Prefabs/UI/Test/Effect", 1);
         m_Fx.Shell.SetTouchEffectType(typeof(Effect));
     }
 
-    private void Tap(Vector2 window)
-    {
-        m_Fx.World.Input.SetPointer(true, window);
-        m_Fx.Step();
-        m_Fx.World.Input.SetPointer(false, window);
-        m_Fx.Step();
-        m_Fx.World.Input.SetPointer(false, window);
-    }
+    private void Tap(Vector2 window) => m_Fx.Driver.TapScreen(window);
 
     private List<Effect> Shown() =>
         m_Fx.UIRoot.Children.Select(c => c.GetComponent<Effect>()).OfType<Effect>().Where(e => e.GameObject.ActiveSelf).ToList();

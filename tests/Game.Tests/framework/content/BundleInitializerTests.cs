@@ -42,7 +42,7 @@ public sealed class BundleInitializerTests : IDisposable
             return root;
         });
         var instance = m_Fixture.World.Instantiate(template);
-        m_Fixture.StepFrames(1);
+        m_Fixture.Step(1);
         return instance;
     }
 

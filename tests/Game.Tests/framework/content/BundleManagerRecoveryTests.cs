@@ -41,7 +41,7 @@ public sealed class BundleManagerRecoveryTests : IDisposable
         using var log = Log.Capture();
 
         Assert.Equal(Error, m_Fixture.Check(1));
-        m_Fixture.StepFrames(10);
+        m_Fixture.Step(10);
 
         Assert.Equal([Error], m_Fixture.Results);
         Assert.Single(m_Fixture.Server.Served, p => p == "AOS/1/" + kMANIFEST);
@@ -73,12 +73,12 @@ public sealed class BundleManagerRecoveryTests : IDisposable
         var old = Manager;
         m_Fixture.Results.Clear();
         old.ReqBundleLoad(null);
-        m_Fixture.StepUntil(() => m_Fixture.Results.Count > 0);
+        m_Fixture.WaitFor(() => m_Fixture.Results.Count > 0);
 
         Restart();
 
         Assert.True(PacketManager.Instance.QueuedCount <= 1);
-        m_Fixture.StepUntil(() => PacketManager.Instance.QueuedCount == 0 && !PacketManager.Instance.IsDownloading);
+        m_Fixture.WaitFor(() => PacketManager.Instance.QueuedCount == 0 && !PacketManager.Instance.IsDownloading);
         Assert.Equal(0, Enumerable.Range(0, ContentFixture.BundleCount)
             .Count(i => old.LoadBundleObject<TextAsset>(ContentFixture.Name(i), $"Scripts/B{i}.json") != null));
         Assert.Equal([ProceedToTheNext], m_Fixture.Results);

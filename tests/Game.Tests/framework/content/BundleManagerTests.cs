@@ -59,7 +59,7 @@ public sealed class BundleManagerTests : IDisposable
         Assert.Equal(NeedToPart, m_Fixture.Check(2));
         Assert.Equal(7, Manager.GetDownloadPacketCount());
         var reports = m_Fixture.DownloadAndLoad();
-        m_Fixture.StepFrames(10);
+        m_Fixture.Step(10);
 
         Assert.Equal([ProceedToTheNext, ProceedToTheNext, ProceedToTheNext, Error], m_Fixture.Results);
         Assert.Equal(0, PacketManager.Instance.QueuedCount);
@@ -90,9 +90,9 @@ public sealed class BundleManagerTests : IDisposable
 
         Assert.Null(m_Fixture.Text(4));
         Assert.False(m_Fixture.Cache.IsCached("b4", oldHash));
-        m_Fixture.StepUntil(() => m_Fixture.Results.Count == 2);
+        m_Fixture.WaitFor(() => m_Fixture.Results.Count == 2);
         Manager.ReqBundleLoad(null);
-        m_Fixture.StepUntil(() => m_Fixture.Results.Count == 3);
+        m_Fixture.WaitFor(() => m_Fixture.Results.Count == 3);
         Assert.Equal("\"v2-4\"", m_Fixture.Text(4));
         Assert.Equal("\"v1-3\"", m_Fixture.Text(3));
     }
@@ -156,7 +156,7 @@ public sealed class BundleManagerTests : IDisposable
         Manager.Initialization(7, true, "");
         m_Fixture.Results.Clear();
         Manager.ReqBundleData("BundleData.json", false, m_Fixture.Results.Add);
-        m_Fixture.StepUntil(() => m_Fixture.Results.Count > 0);
+        m_Fixture.WaitFor(() => m_Fixture.Results.Count > 0);
 
         Assert.Equal([NeedToAll], m_Fixture.Results);
     }

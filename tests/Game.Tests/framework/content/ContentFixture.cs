@@ -1,26 +1,27 @@
-using Quillmoth;
+using System.Runtime.CompilerServices;
 using Quillmoth.Content.Bundles;
 using Quillmoth.Engine.Bundles;
-using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Net;
-using Quillmoth.Engine.Scene;
 
 namespace Quillmoth.Tests.Content;
 
 /// <summary>
-/// A world, a temporary data folder, a delivery folder built from a small source tree and a
-/// loopback server for it. Frames are stepped until a condition holds.
+/// A game with a temporary data folder, a delivery folder built from a small source tree and a
+/// loopback server for it. Waits leave the download threads time between frames.
 /// </summary>
-internal sealed class ContentFixture : IDisposable
+internal sealed class ContentFixture : ScreenFixture
 {
+    /// <summary>Frames a download or load may take, each at least a millisecond apart.</summary>
+    private const int kWAIT_FRAMES = 20000;
+
     public const int BundleCount = 10;
 
     private LoopbackContentServer? m_Server;
 
     public ContentFixture()
     {
+        PauseBetweenFrames = TimeSpan.FromMilliseconds(1);
         Temp = Directory.CreateTempSubdirectory("qm-content-").FullName;
-        World = World.Create(new ManualClock().Source);
         ContentPaths.PersistentDataPath = Path.Combine(Temp, "data");
         ContentPaths.StreamingAssetsPath = Path.Combine(Temp, "streaming");
         World.Resources.Register(AssetBundleSetting.kRESOURCE_NAME, new AssetBundleSetting
@@ -32,8 +33,6 @@ internal sealed class ContentFixture : IDisposable
     }
 
     public string Temp { get; }
-
-    public World World { get; }
 
     public string Cdn => Path.Combine(Temp, "cdn");
 
@@ -91,7 +90,7 @@ internal sealed class ContentFixture : IDisposable
         manager.Initialization(version, true, baseUrl ?? Server.BaseUrl);
         Results.Clear();
         manager.ReqBundleData(ContentDelivery.kBUNDLE_LIST_FILE, false, Results.Add);
-        StepUntil(() => Results.Count > 0);
+        WaitFor(() => Results.Count > 0);
         return Results[0];
     }
 
@@ -104,41 +103,25 @@ internal sealed class ContentFixture : IDisposable
         if (downloads > 0)
         {
             manager.ReqBundleDownload(null);
-            StepUntil(() => Results.Count >= downloads || Results.Contains(BundleManager.kRESULT_TYPE.Error));
+            WaitFor(() => Results.Count >= downloads || Results.Contains(BundleManager.kRESULT_TYPE.Error));
             if (Results.Contains(BundleManager.kRESULT_TYPE.Error))
                 return [.. Results];
         }
         var expected = Results.Count + Math.Max(1, manager.GetLoadPacketCount());
         manager.ReqBundleLoad(null);
-        StepUntil(() => Results.Count >= expected || Results.Contains(BundleManager.kRESULT_TYPE.Error));
+        WaitFor(() => Results.Count >= expected || Results.Contains(BundleManager.kRESULT_TYPE.Error));
         return [.. Results];
     }
 
     public string? Text(int i) => ResourceManager.Instance.LoadBundleJson(Name(i), $"Scripts/B{i}");
 
-    public void StepUntil(Func<bool> condition, int timeoutMs = 20000)
-    {
-        var deadline = Environment.TickCount64 + timeoutMs;
-        while (!condition())
-        {
-            if (Environment.TickCount64 > deadline)
-                throw new TimeoutException("condition not reached");
-            World.Step(1 / 60f);
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Steps until the condition holds, as long as a download may take.</summary>
+    public void WaitFor(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string description = "") =>
+        RunUntil(condition, kWAIT_FRAMES, description);
 
-    public void StepFrames(int frames)
+    public override void Dispose()
     {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(1 / 60f);
-            Thread.Sleep(1);
-        }
-    }
-
-    public void Dispose()
-    {
+        base.Dispose();
         if (BundleManager.HasInstance)
             BundleManager.Instance.DisposeObject();
         if (PacketManager.HasInstance)

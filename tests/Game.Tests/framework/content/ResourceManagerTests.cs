@@ -79,7 +79,7 @@ public sealed class ResourceManagerTests : IDisposable
         Loader.LoadStreamingAssetsToString("notes/readme.txt", null);
 
         Assert.Null(text);
-        m_Fixture.StepUntil(() => text != null);
+        m_Fixture.WaitFor(() => text != null);
         Assert.Equal("hello", text);
     }
 }

@@ -5,10 +5,16 @@ using Quillmoth.Tests.Framework;
 namespace Quillmoth.Tests.framework.core;
 
 /// <summary>Two games in one process: each world keeps its own managers, settings, events and state.</summary>
-public sealed class TwoWorldsTests
+public sealed class TwoWorldsTests : IDisposable
 {
-    private readonly ShellFixture m_A = new();
-    private readonly ShellFixture m_B = new();
+    private readonly ScreenFixture m_A = new();
+    private readonly ScreenFixture m_B = new();
+
+    public void Dispose()
+    {
+        m_A.Dispose();
+        m_B.Dispose();
+    }
 
     [Fact]
     public void Switching_the_current_world_switches_the_whole_game()
@@ -44,12 +50,12 @@ public sealed class TwoWorldsTests
         Assert.Equal([true], busyOfA);
     }
 
-    private static void Play(ShellFixture game) => World.Current = game.World;
+    private static void Play(ScreenFixture game) => World.Current = game.World;
 
     private static void ShowToasts(int count)
     {
         FrameworkTemplates.Register(World.Current.Resources);
-        PoolManager.Instance.Initialization(TestTag.UIRoot);
+        PoolManager.Instance.Initialization(kTAG.UIRoot);
         PoolManager.Instance.Create<UIToast>(Constants.kPREFAB_UI_COMMON_TOAST, count);
         for (int i = 0; i < count; i++)
             PoolManager.Instance.Pop<UIToast>()!.Show("hello", null, 0);

@@ -1,9 +1,11 @@
 namespace Quillmoth.Tests.Framework;
 
-public sealed class CoroutineManagerTests
+public sealed class CoroutineManagerTests : IDisposable
 {
     private const float kStep = 0.1f;
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
     private readonly CoroutineManager m_Waits = CoroutineManager.Instance;
     private readonly List<string> m_Log = new();
 

@@ -3,9 +3,11 @@ using Quillmoth.Engine.UI;
 
 namespace Quillmoth.Tests.Framework;
 
-public sealed class BlurTests
+public sealed class BlurTests : IDisposable
 {
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
 
     private UISprite OpenWithBlur<T>(int depth) where T : SLayer, new()
     {

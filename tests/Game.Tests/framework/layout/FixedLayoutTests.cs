@@ -3,9 +3,11 @@ using Quillmoth.Engine.Scene;
 
 namespace Quillmoth.Tests.Framework;
 
-public sealed class FixedLayoutTests
+public sealed class FixedLayoutTests : IDisposable
 {
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
 
     public FixedLayoutTests()
     {

@@ -4,10 +4,12 @@ using Quillmoth.Engine.UI;
 
 namespace Quillmoth.Tests.Framework;
 
-public sealed class MotionTests
+public sealed class MotionTests : IDisposable
 {
     private const float kFrame = 0.125f;
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
 
     private void Frames(int count)
     {

@@ -1,8 +1,10 @@
 namespace Quillmoth.Tests.Framework;
 
-public sealed class OverlayTests
+public sealed class OverlayTests : IDisposable
 {
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
 
     public OverlayTests()
     {
@@ -125,7 +127,7 @@ public sealed class OverlayTests
     [Fact]
     public void Touch_effect_returns_to_its_pool_when_its_burst_is_over()
     {
-        PoolManager.Instance.Initialization(TestTag.UIRoot);
+        PoolManager.Instance.Initialization(kTAG.UIRoot);
         PoolManager.Instance.Create<UITouchEffect>(Constants.kPREFAB_UI_COMMON_TOUCH_EFFECT, 1);
         var effect = PoolManager.Instance.Pop<UITouchEffect>()!;
         effect.Show();

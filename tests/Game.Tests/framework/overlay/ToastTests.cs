@@ -1,15 +1,17 @@
 namespace Quillmoth.Tests.Framework;
 
-public sealed class ToastTests
+public sealed class ToastTests : IDisposable
 {
     private const int Base = UIToast.kDEPTH;
 
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
 
     public ToastTests()
     {
         FrameworkTemplates.Register(m_Fx.World.Resources);
-        PoolManager.Instance.Initialization(TestTag.UIRoot);
+        PoolManager.Instance.Initialization(kTAG.UIRoot);
         PoolManager.Instance.Create<UIToast>(Constants.kPREFAB_UI_COMMON_TOAST, 1);
     }
 

@@ -3,10 +3,12 @@ using Quillmoth.Engine.Scene;
 
 namespace Quillmoth.Tests.Framework;
 
-public sealed class PoolManagerTests
+public sealed class PoolManagerTests : IDisposable
 {
     private const string kRowPath = "Prefabs/UI/Test/Row";
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
     private readonly PoolManager m_Pools;
     private int m_Made;
 
@@ -19,7 +21,7 @@ public sealed class PoolManagerTests
             return o;
         });
         m_Pools = PoolManager.Instance;
-        m_Pools.Initialization(TestTag.UIRoot);
+        m_Pools.Initialization(kTAG.UIRoot);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 namespace Quillmoth.Tests.Framework;
 
 /// <summary>The popup pool and templates, the preset sounds and a small local and bundle text table.</summary>
-internal sealed class PopupFixture
+internal class PopupFixture : ScreenFixture
 {
     public const int Message = 5;
     public const int BundleMessage = 7;
@@ -9,10 +9,9 @@ internal sealed class PopupFixture
     public PopupFixture()
     {
         foreach (var name in new[] { "CONFIRM", "CANCEL", "TOASTSTING" })
-            Sound.AddClip("Sounds/SFX/" + name);
-        FrameworkTemplates.Register(Sound.World.Resources);
-        PoolManager.Instance.Initialization(TestTag.UIRoot);
-        PoolManager.Instance.Create<UIPopUp>(Constants.kPREFAB_UI_POPUP, 1);
+            AddClip("Sounds/SFX/" + name);
+        FrameworkTemplates.Register(World.Resources);
+        Pools.Create<UIPopUp>(Constants.kPREFAB_UI_POPUP, 1);
         TextManager.Instance.LoadJson("""
             [{"INDEX":999,"SCRIPT":{"ENGLISH":"Cancel"}},{"INDEX":1000,"SCRIPT":{"ENGLISH":"OK"}},
              {"INDEX":5,"SCRIPT":{"ENGLISH":"Local message"}}]
@@ -23,17 +22,12 @@ internal sealed class PopupFixture
         Popups.SetShowSFX("TOASTSTING");
     }
 
-    public SoundFixture Sound { get; } = new();
-
-    public ShellFixture Shell => Sound.Shell;
-
-    public List<string> Log => Sound.Log;
-
     public PopupManager Popups { get; }
 
     public Action Record(string entry) => () => Log.Add(entry);
 
-    public static void Touch(UIPopUp popup, int button) => popup.Buttons[button].m_Button!.Click();
+    /// <summary>Taps the popup's button at the index (0 is the left one of two).</summary>
+    public void TapButton(UIPopUp popup, int button) => Driver.Tap(popup.Buttons[button].GameObject);
 
     public static string Label(UIPopUpButton button) => button.m_ButtonLabelText!.Text;
 

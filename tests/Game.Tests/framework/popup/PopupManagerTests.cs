@@ -1,8 +1,14 @@
+using System.Numerics;
+using Quillmoth.Engine.Hosting;
+using Quillmoth.Engine.UI;
+
 namespace Quillmoth.Tests.Framework;
 
-public sealed class PopupManagerTests
+public sealed class PopupManagerTests : IDisposable
 {
     private readonly PopupFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
 
     private List<string> Log => m_Fx.Log;
 
@@ -29,14 +35,14 @@ public sealed class PopupManagerTests
         popup = m_Fx.Popups.ShowYesNoPopup("Sure?", () =>
         {
             Log.Add("confirm");
-            Log.Add(PopupFixture.IsOpen(popup!) && m_Fx.Shell.Shell.IsActivePopup() ? "still open" : "closed");
+            Log.Add(PopupFixture.IsOpen(popup!) && m_Fx.Shell.IsActivePopup() ? "still open" : "closed");
         }, m_Fx.Record("cancel"))!;
 
-        PopupFixture.Touch(popup, 1);
+        m_Fx.TapButton(popup, 1);
 
         Assert.Equal(["shot:TOASTSTING@1", "shot:CONFIRM@1", "confirm", "still open"], Log);
         Assert.False(PopupFixture.IsOpen(popup));
-        Assert.False(m_Fx.Shell.Shell.IsActivePopup());
+        Assert.False(m_Fx.Shell.IsActivePopup());
         Assert.Empty(popup.Buttons);
     }
 
@@ -49,8 +55,8 @@ public sealed class PopupManagerTests
             ? m_Fx.Popups.ShowPopup("Note", false, m_Fx.Record("confirm"))!
             : m_Fx.Popups.ShowLocalYesNoPopup("Sure?", false, m_Fx.Record("confirm"), m_Fx.Record("cancel"))!;
 
-        m_Fx.Shell.PressBack();
-        m_Fx.Shell.PressBack();
+        m_Fx.PressBack();
+        m_Fx.PressBack();
 
         Assert.Equal(["shot:TOASTSTING@1", sound, action], Log);
         Assert.False(PopupFixture.IsOpen(popup));
@@ -61,9 +67,9 @@ public sealed class PopupManagerTests
     {
         var popup = m_Fx.Popups.ShowLocalPopup(PopupFixture.Message, true, m_Fx.Record("confirm"))!;
 
-        m_Fx.Shell.PressBack();
+        m_Fx.PressBack();
         Assert.True(PopupFixture.IsOpen(popup));
-        PopupFixture.Touch(popup, 0);
+        m_Fx.TapButton(popup, 0);
 
         Assert.Equal(["shot:TOASTSTING@1", "shot:CONFIRM@1", "confirm"], Log);
         Assert.False(PopupFixture.IsOpen(popup));
@@ -74,10 +80,10 @@ public sealed class PopupManagerTests
     {
         UIPopUp? popup = null;
         popup = m_Fx.Popups.ShowExitYesNoPopup(PopupFixture.BundleMessage,
-            () => Log.Add(PopupFixture.IsOpen(popup!) || m_Fx.Shell.Shell.IsActivePopup() ? "exit while open" : "exit after close"),
+            () => Log.Add(PopupFixture.IsOpen(popup!) || m_Fx.Shell.IsActivePopup() ? "exit while open" : "exit after close"),
             m_Fx.Record("cancel"))!;
 
-        PopupFixture.Touch(popup, 1);
+        m_Fx.TapButton(popup, 1);
 
         Assert.Equal(["shot:TOASTSTING@1", "exit after close"], Log);
     }
@@ -87,7 +93,7 @@ public sealed class PopupManagerTests
     {
         var first = m_Fx.Popups.ShowYesNoPopup("First", m_Fx.Record("confirm"), m_Fx.Record("cancel"))!;
         first.DisposeEventSetting(m_Fx.Record("disposed"));
-        PopupFixture.Touch(first, 1);
+        m_Fx.TapButton(first, 1);
         Log.Clear();
 
         // Built by hand from the same pooled popup, without an escape callback.
@@ -96,7 +102,7 @@ public sealed class PopupManagerTests
         second.MainStringText("Second");
         second.ButtonStringSetting("Close", 1, null);
         second.Show();
-        m_Fx.Shell.PressBack();
+        m_Fx.PressBack();
 
         Assert.Empty(Log);
         Assert.False(PopupFixture.IsOpen(second));
@@ -114,12 +120,12 @@ public sealed class PopupManagerTests
         var newer = m_Fx.Popups.ShowYesNoPopup("Newer", null, m_Fx.Record("newer cancel"))!;
         Log.Clear();
 
-        m_Fx.Shell.PressBack();
+        m_Fx.PressBack();
         Assert.NotNull(fromCallback);
         Assert.NotSame(older, fromCallback);
         Assert.NotSame(newer, fromCallback);
-        m_Fx.Shell.PressBack();
-        m_Fx.Shell.PressBack();
+        m_Fx.PressBack();
+        m_Fx.PressBack();
 
         Assert.Equal(["shot:CANCEL@1", "older cancel", "shot:TOASTSTING@1", "shot:CANCEL@1", "newer cancel",
             "shot:CANCEL@1", "callback cancel"], Log);
@@ -142,17 +148,39 @@ public sealed class PopupManagerTests
         })!;
 
         if (byBackKey)
-            m_Fx.Shell.PressBack();
+            m_Fx.PressBack();
         else
-            PopupFixture.Touch(first, 0);
+            m_Fx.TapButton(first, 0);
 
         Assert.True(PopupFixture.IsOpen(next!));
         Assert.Equal("Next", PopupFixture.Text(next!));
-        Assert.True(m_Fx.Shell.Shell.IsActivePopup());
-        PopupFixture.Touch(next!, 0);
+        Assert.True(m_Fx.Shell.IsActivePopup());
+        m_Fx.TapButton(next!, 0);
         Assert.Contains("next confirm", Log);
     }
 
     private static UIPopUp NewPopup() =>
         Engine.Scene.World.Current.Instantiate(Constants.kPREFAB_UI_POPUP)!.GetComponent<UIPopUp>()!;
+
+    [Fact]
+    public void A_screen_button_under_an_open_popup_cannot_be_tapped_until_the_popup_closes()
+    {
+        int taps = 0;
+        var screen = UIBuilder.Root(m_Fx.World, "Screen", 10);
+        screen.Transform.SetParent(m_Fx.UIRoot.Transform, false);
+        var buy = screen.AddChild("Buy", new Vector2(0, 500));
+        buy.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kBOX, new Vector2(240, 84), 0);
+        buy.AddButton(() => taps++);
+        buy.AddChild("Label").AddLabel(28, 1, text: "Buy");
+        m_Fx.TapText("Buy");
+
+        m_Fx.Popups.ShowPopup("Note", false, null);
+        var covered = Assert.Throws<DriverException>(() => m_Fx.TapText("Buy"));
+        Assert.Contains("is covered by UI Root/UIPopup/Dim", covered.Message);
+        Assert.Contains("Label \"Note\"", covered.Message);
+        m_Fx.TapText("OK");
+        m_Fx.TapText("Buy");
+
+        Assert.Equal(2, taps);
+    }
 }

@@ -1,8 +1,10 @@
 namespace Quillmoth.Tests.Framework;
 
-public sealed class SoundManagerTests
+public sealed class SoundManagerTests : IDisposable
 {
-    private readonly SoundFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
 
     [Fact]
     public void A_failed_load_stays_cached_and_a_cached_clip_serves_both_sources()
@@ -113,7 +115,7 @@ public sealed class SoundManagerTests
 
         var fresh = SoundManager.Instance;
         Assert.NotSame(m_Fx.Sound, fresh);
-        fresh.SetAudioSourceForEffectTag(SoundTag.AudioSourceForEffect);
+        fresh.SetAudioSourceForEffectTag(kTAG.AudioSourceForEffect);
         fresh.SetEffectRootPath("Sounds/SFX/");
         fresh.PlayEffect("LATE", 1);
         Assert.Equal(["play:TITLE", "shot:LATE@1"], m_Fx.Log);

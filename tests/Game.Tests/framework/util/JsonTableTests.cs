@@ -2,7 +2,7 @@ using Quillmoth.Engine.Assets;
 
 namespace Quillmoth.Tests.Framework;
 
-public sealed class JsonTableTests
+public sealed class JsonTableTests : IDisposable
 {
     public sealed class Row
     {
@@ -10,7 +10,9 @@ public sealed class JsonTableTests
         public string NAME = "";
     }
 
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
 
     [Fact]
     public void Table_rows_are_read_in_order_and_missing_text_gives_none()

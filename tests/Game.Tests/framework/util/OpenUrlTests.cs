@@ -2,9 +2,11 @@ using Quillmoth.Engine.Diagnostics;
 
 namespace Quillmoth.Tests.Framework;
 
-public sealed class OpenUrlTests
+public sealed class OpenUrlTests : IDisposable
 {
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
     private readonly List<string> m_Opened = new();
     private readonly UtilManager m_Util = UtilManager.Instance;
 

@@ -4,17 +4,18 @@ using Quillmoth.Engine.UI;
 
 namespace Quillmoth.Tests.Framework;
 
-public sealed class TouchObjectTests
+public sealed class TouchObjectTests : IDisposable
 {
-    private readonly ShellFixture m_Fx = new();
+    private readonly ScreenFixture m_Fx = new();
+
+    public void Dispose() => m_Fx.Dispose();
 
     [Fact]
     public void Touch_object_is_the_collider_under_the_pointer_and_passes_the_tag_filter()
     {
-        m_Fx.UIRoot.AddComponent<UIRoot>();
-        var camera = new SceneObject(m_Fx.World, "Camera").AddComponent<UICamera>();
-        m_Fx.World.Input.ScreenSize = new Vector2(720, 1280);
-        var button = new SceneObject(m_Fx.World, "Button", m_Fx.UIRoot) { Tag = "Tutorial" };
+        var camera = m_Fx.UIRoot.GetComponent<UICamera>()!;
+        var button = m_Fx.UIRoot.AddChild("Button");
+        button.Tag = "Tutorial";
         button.AddComponent<UICollider>().Size = new Vector2(100, 100);
         var util = UtilManager.Instance;
 

@@ -56,7 +56,7 @@ public sealed class PacketManagerTests : IDisposable
         Queue.AddPacket(form);
         Queue.AddPacket(json);
         Queue.AddPacket(get);
-        m_Fixture.StepUntil(() => results.Count == 3);
+        m_Fixture.WaitFor(() => results.Count == 3);
 
         Assert.Equal(
             [("", "POST application/x-www-form-urlencoded KEY=v+1"), ("", "POST application/json; charset=utf-8 {\"K\":1}"), ("", "GET  ")],
@@ -75,9 +75,9 @@ public sealed class PacketManagerTests : IDisposable
         Queue.AddPacket(first);
         Queue.AddPacket(second);
         Assert.Empty(m_Fixture.Busy);
-        m_Fixture.StepFrames(1);
+        m_Fixture.Step(1);
         Assert.Equal(1, Queue.QueuedCount - 1);
-        m_Fixture.StepUntil(() => bytes.Count == 2 && !Queue.IsDownloading);
+        m_Fixture.WaitFor(() => bytes.Count == 2 && !Queue.IsDownloading);
 
         Assert.Equal(["/one", "/two"], m_Requests);
         Assert.Equal([true, true, false], m_Fixture.Busy);
@@ -95,7 +95,7 @@ public sealed class PacketManagerTests : IDisposable
 
         Queue.AddPacket(missing);
         Queue.AddPacket(next);
-        m_Fixture.StepUntil(() => results.Count == 2);
+        m_Fixture.WaitFor(() => results.Count == 2);
 
         Assert.Contains("404", results[0].Error);
         Assert.Null(results[0].Data);
@@ -111,9 +111,9 @@ public sealed class PacketManagerTests : IDisposable
 
         Queue.AddPacket(dropped);
         Queue.AddPacket(after);
-        m_Fixture.StepFrames(1);
+        m_Fixture.Step(1);
         dropped.DisposePacket();
-        m_Fixture.StepUntil(() => results.Count == 1);
+        m_Fixture.WaitFor(() => results.Count == 1);
 
         Assert.Equal(["/dropped", "/after"], m_Requests);
         Assert.Equal("GET  ", results[0].Text);
@@ -128,10 +128,10 @@ public sealed class PacketManagerTests : IDisposable
         Queue.AddPacket(running);
         for (var i = 0; i < 4; i++)
             Queue.AddPacket(Text("queued" + i, results));
-        m_Fixture.StepFrames(2);
+        m_Fixture.Step(2);
 
         Queue.ResDownloadError(() => aborted = true);
-        m_Fixture.StepFrames(5);
+        m_Fixture.Step(5);
 
         Assert.True(aborted);
         Assert.Equal(0, Queue.QueuedCount);
@@ -140,7 +140,7 @@ public sealed class PacketManagerTests : IDisposable
         Assert.Equal(Enumerable.Repeat((PacketManager.kABORTED_ERROR, ""), 4), results);
 
         Queue.AddPacket(Text("later", results));
-        m_Fixture.StepUntil(() => results.Count == 5);
+        m_Fixture.WaitFor(() => results.Count == 5);
         Assert.Equal(["/later"], m_Requests);
     }
 

@@ -21,7 +21,7 @@ public sealed class FrameworkGameStateHostTests
     [Fact]
     public void The_shop_reloads_once_per_focus_gain_however_often_the_tables_loaded()
     {
-        var fixture = new ShellFixture();
+        using var fixture = new ScreenFixture();
         var host = new CountingHost();
         GameStateHost.Current = host;
 

@@ -14,7 +14,7 @@ public class FixedOffsetTests
     [InlineData(1440, 1280, 0f)]
     public void The_offset_scales_with_the_extra_height_only(int width, int height, float share)
     {
-        var fixture = new ShellFixture();
+        using var fixture = new ScreenFixture();
         fixture.World.Input.ScreenSize = new Vector2(width, height);
         fixture.Shell.InitDefaultScreenSize(720, 1280, ScreenOrientation.Portrait);
         var o = new SceneObject(fixture.World, "Offset");
@@ -32,7 +32,7 @@ public class FixedOffsetTests
     [Fact]
     public void Without_automatic_start_nothing_moves_until_applied_and_dispose_only_disables()
     {
-        var fixture = new ShellFixture();
+        using var fixture = new ScreenFixture();
         fixture.World.Input.ScreenSize = new Vector2(1080, 2340);
         fixture.Shell.InitDefaultScreenSize(720, 1280, ScreenOrientation.Portrait);
         var o = new SceneObject(fixture.World, "Offset");

@@ -149,7 +149,7 @@ public sealed class BackendEndToEndTests : IDisposable
     private static void LoadSampleTables(NetworkFixture fx)
     {
         foreach (var file in Directory.GetFiles(ScriptsFolder(), "*.json"))
-            fx.Host.BundleFiles["Scripts/" + Path.GetFileNameWithoutExtension(file)] = File.ReadAllText(file);
+            fx.StateHost.BundleFiles["Scripts/" + Path.GetFileNameWithoutExtension(file)] = File.ReadAllText(file);
         TableManager.Instance.LoadServerBundles();
     }
 

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Quillmoth.Engine.Json;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Tests.Framework;
+using PlatformClock = Quillmoth.Engine.Platform.Clock;
 
 namespace Quillmoth.Tests.game.network;
 
@@ -9,7 +10,7 @@ namespace Quillmoth.Tests.game.network;
 /// A world with the app shell, the popups and the busy overlay, the platform client started over a
 /// backend (a fake one unless given), and the backend client with recorded screens.
 /// </summary>
-internal sealed class NetworkFixture : IDisposable
+internal sealed class NetworkFixture : PopupFixture
 {
     public const string kUSER = """
         {"DT":1700000000000,"NAME":"Reader","ITEM":{"200":{"ITEM_CODE":200,"QTY":50,"DT":0}},
@@ -18,13 +19,14 @@ internal sealed class NetworkFixture : IDisposable
 
     public NetworkFixture(IBackendConnection? connection = null, string? dataFolder = null)
     {
+        PauseBetweenFrames = TimeSpan.FromMilliseconds(1);
         Connection = connection ?? Backend;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("quillmoth-net-").FullName;
-        GameStateHost.Current = Host;
-        Clock.LocalZone = TimeZoneInfo.Utc;
-        Clock.UtcNowSource = () => DateTimeOffset.FromUnixTimeMilliseconds(1_700_000_000_000);
-        Shell.Shell.Push<UINetworkProgress>(Constants.kPREFAB_UI_COMMON_NETWORK_PROGRESS);
-        Overlay = Shell.Shell.GetObject<UINetworkProgress>()!;
+        GameStateHost.Current = StateHost;
+        PlatformClock.LocalZone = TimeZoneInfo.Utc;
+        PlatformClock.UtcNowSource = () => DateTimeOffset.FromUnixTimeMilliseconds(1_700_000_000_000);
+        Shell.Push<UINetworkProgress>(Constants.kPREFAB_UI_COMMON_NETWORK_PROGRESS);
+        Overlay = Shell.GetObject<UINetworkProgress>()!;
         Overlay.Initialization();
         Overlay.Hide();
         App = new BackendApp(new BackendPlatformSetting { Connection = Connection, DataFolder = DataFolder });
@@ -37,17 +39,13 @@ internal sealed class NetworkFixture : IDisposable
         Network.Screens = Screens;
     }
 
-    public PopupFixture Popups { get; } = new();
-
-    public ShellFixture Shell => Popups.Shell;
-
     public FakeBackend Backend { get; } = new();
 
     public IBackendConnection Connection { get; }
 
     public string DataFolder { get; }
 
-    public RecordingHost Host { get; } = new();
+    public RecordingHost StateHost { get; } = new();
 
     public RecordingScreens Screens { get; } = new();
 
@@ -60,19 +58,6 @@ internal sealed class NetworkFixture : IDisposable
     public NetworkManager Network { get; }
 
     public static DataManager Data => DataManager.Instance;
-
-    /// <summary>Steps frames until the condition holds, letting worker threads finish in between.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = 3000)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            Shell.Step();
-            Thread.Sleep(1);
-        }
-        throw new TimeoutException("the condition did not hold");
-    }
 
     /// <summary>Signs the platform user in as a guest and installs a user state.</summary>
     public void SignIn(string user = kUSER)
@@ -96,8 +81,9 @@ internal sealed class NetworkFixture : IDisposable
 
     public JsonObject LastPayload() => (JsonObject)JsonNode.Parse(Backend.Calls.Last().Payload)!;
 
-    public void Dispose()
+    public override void Dispose()
     {
+        base.Dispose();
         Backend.Gate?.Set();
         try
         {

@@ -7,13 +7,13 @@ public sealed class ReplyMergeTests : IDisposable
 {
     private readonly NetworkFixture m_Fx = new();
 
+    public void Dispose() => m_Fx.Dispose();
+
     public ReplyMergeTests()
     {
         TextManager.Instance.LoadJson("""[{"INDEX":999999,"SCRIPT":{"ENGLISH":"Signed in elsewhere"}}]""", isLocal: false, isClear: true);
         m_Fx.SignIn();
     }
-
-    public void Dispose() => m_Fx.Dispose();
 
     private static int Gems => NetworkFixture.Data.UserData!.ITEM.Find(i => i.ITEM_CODE == 200)!.QTY;
 
@@ -36,15 +36,15 @@ public sealed class ReplyMergeTests : IDisposable
         bool called = false;
 
         m_Fx.Send(n => n.ReqUseHint(() => called = true));
-        var popup = Assert.Single(m_Fx.Shell.World.FindObjectsOfType<UIPopUp>(), p => p.GameObject.ActiveSelf);
-        m_Fx.Shell.PressBack();
+        var popup = Assert.Single(m_Fx.World.FindObjectsOfType<UIPopUp>(), p => p.GameObject.ActiveSelf);
+        m_Fx.PressBack();
 
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.Equal("Signed in elsewhere", PopupFixture.Text(popup));
-        Assert.False(m_Fx.Shell.World.IsQuitRequested);
+        Assert.False(m_Fx.World.IsQuitRequested);
         Assert.Single(popup.Buttons);
-        PopupFixture.Touch(popup, 0);
-        Assert.True(m_Fx.Shell.World.IsQuitRequested);
+        m_Fx.TapButton(popup, 0);
+        Assert.True(m_Fx.World.IsQuitRequested);
         Assert.False(called);
         Assert.Equal(50, Gems);
     }
@@ -61,7 +61,7 @@ public sealed class ReplyMergeTests : IDisposable
 
         Assert.False(called);
         Assert.Equal(50, Gems);
-        Assert.DoesNotContain(m_Fx.Shell.World.FindObjectsOfType<UIPopUp>(), p => p.GameObject.ActiveSelf);
-        Assert.False(m_Fx.Shell.World.IsQuitRequested);
+        Assert.DoesNotContain(m_Fx.World.FindObjectsOfType<UIPopUp>(), p => p.GameObject.ActiveSelf);
+        Assert.False(m_Fx.World.IsQuitRequested);
     }
 }

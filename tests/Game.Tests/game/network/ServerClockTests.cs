@@ -14,7 +14,7 @@ public sealed class ServerClockTests : IDisposable
     {
         NetworkFixture.Data.ServerDT = 1_000_000;
         GameManager.Instance.ClearTick();
-        m_Fx.Shell.Step(90);
+        m_Fx.Step(90);
         Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("UTC+9", TimeSpan.FromHours(9), "UTC+9", "UTC+9");
 
         Assert.Equal(1_001_500, m_Fx.Network.GetCurrentTime());
@@ -27,10 +27,10 @@ public sealed class ServerClockTests : IDisposable
     {
         NetworkFixture.Data.ServerDT = 1_700_000_000_000;
         GameManager.Instance.ClearTick();
-        m_Fx.Shell.World.SetFocus(false);
-        m_Fx.Shell.Clock.Advance(864_000);
-        m_Fx.Shell.World.SetFocus(true);
-        m_Fx.Shell.Step(3);
+        m_Fx.World.SetFocus(false);
+        m_Fx.Clock.Advance(864_000);
+        m_Fx.World.SetFocus(true);
+        m_Fx.Step(3);
 
         Assert.Equal(1_700_000_000_000 + 864_000_000 + 50, m_Fx.Network.GetCurrentTime());
     }
@@ -38,7 +38,7 @@ public sealed class ServerClockTests : IDisposable
     [Fact]
     public void The_configuration_request_restarts_the_tick_and_anchors_the_clock()
     {
-        m_Fx.Shell.Step(60);
+        m_Fx.Step(60);
         m_Fx.Backend.Reply = (_, _) => """{"DT":5000000,"AOS":{"VERSION":{"v":{"SERVER_VERSION":2,"VERSION_CODE":33}}}}""";
         bool? isError = null;
 

@@ -58,7 +58,7 @@ public sealed class SignInTests : IDisposable
 
         Assert.Equal(["TitleSignInFailure"], m_Fx.Screens.Log);
         Assert.Null(NetworkFixture.Data.UserData);
-        Assert.Equal(popup, m_Fx.Shell.World.FindObjectsOfType<UIPopUp>().Any(p => p.GameObject.ActiveSelf));
+        Assert.Equal(popup, m_Fx.World.FindObjectsOfType<UIPopUp>().Any(p => p.GameObject.ActiveSelf));
     }
 
     [Theory]

@@ -8,9 +8,9 @@ public sealed class TransportTests : IDisposable
 {
     private readonly NetworkFixture m_Fx = new();
 
-    public TransportTests() => m_Fx.SignIn();
-
     public void Dispose() => m_Fx.Dispose();
+
+    public TransportTests() => m_Fx.SignIn();
 
     [Fact]
     public void A_worker_thread_reply_reaches_the_callback_on_the_main_thread_on_a_later_frame()
@@ -22,7 +22,7 @@ public sealed class TransportTests : IDisposable
         m_Fx.Network.RequestFunction("story", null, (reply, isError) =>
             results.Add((reply?.GetProperty("NAME").GetString(), isError, Environment.CurrentManagedThreadId)));
         m_Fx.RunUntil(() => !m_Fx.Backend.Calls.IsEmpty);
-        m_Fx.Shell.Step(5);
+        m_Fx.Step(5);
 
         Assert.Empty(results);
         Assert.True(m_Fx.Overlay.GameObject.ActiveSelf);
@@ -57,9 +57,9 @@ public sealed class TransportTests : IDisposable
         bool? isError = null;
 
         m_Fx.Network.RequestFunction("story", null, (_, e) => isError = e);
-        m_Fx.Shell.Step((int)(29.9f * 60));
+        m_Fx.Step((int)(29.9f * 60));
         Assert.Null(isError);
-        m_Fx.Shell.Step(10);
+        m_Fx.Step(10);
 
         Assert.True(isError);
         Assert.False(m_Fx.Overlay.GameObject.ActiveSelf);

@@ -8,9 +8,9 @@ public sealed class TypedRequestTests : IDisposable
 {
     private readonly NetworkFixture m_Fx = new();
 
-    public TypedRequestTests() => m_Fx.SignIn();
-
     public void Dispose() => m_Fx.Dispose();
+
+    public TypedRequestTests() => m_Fx.SignIn();
 
     private NetworkManager Network => m_Fx.Network;
 
