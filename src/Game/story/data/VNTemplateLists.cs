@@ -26,3 +26,10 @@ public sealed class VNInferenceData
     public int WIDTH;
     public int HEIGHT;
 }
+
+/// <summary>Which background image gets which particle template, set on the background layer.</summary>
+public sealed class VNBackgroundParticleData
+{
+    public string IMAGE_NAME = "";
+    public Engine.Resources.Template? PREFAB;
+}
