@@ -44,6 +44,18 @@ public sealed class PoolManager : SingletonGameObject<PoolManager>
             pool.Push(item);
     }
 
+    /// <summary>Gives the object back to the pool that made it; false when no pool did.</summary>
+    public bool Return(SObject item)
+    {
+        foreach (var pool in m_DicObject.Values)
+        {
+            if (!pool.Owns(item)) continue;
+            pool.Push(item);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>Destroys the idle objects of the pool of T and drops the pool.</summary>
     public void Clear<T>() where T : SObject
     {

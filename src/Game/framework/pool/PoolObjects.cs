@@ -10,6 +10,8 @@ public sealed class PoolObjects
     private readonly Queue<SObject> m_Queue = new();
     // Objects now in the queue, so that one given back twice is queued once.
     private readonly HashSet<SObject> m_Idle = new();
+    // Every object this pool made, so that one given back finds its own pool.
+    private readonly HashSet<SObject> m_Made = new();
     private readonly string m_PrefabPath = "";
     private readonly Template? m_PrefabObject;
     private readonly Transform m_Parent;
@@ -30,6 +32,8 @@ public sealed class PoolObjects
     }
 
     public int IdleCount => m_Queue.Count;
+
+    public bool Owns(SObject item) => m_Made.Contains(item);
 
     /// <summary>The oldest idle object, made anew when none is idle, placed under the parent with a reset transform.</summary>
     public SObject? Pop(Transform? parent)
@@ -73,6 +77,7 @@ public sealed class PoolObjects
                 item.World.Destroy(item.GameObject);
         }
         m_Idle.Clear();
+        m_Made.RemoveWhere(item => !Component.IsAlive(item));
     }
 
     private void MakeObjects(int count)
@@ -95,6 +100,7 @@ public sealed class PoolObjects
             return false;
         }
         item.Hide();
+        m_Made.Add(item);
         m_Idle.Add(item);
         m_Queue.Enqueue(item);
         return true;

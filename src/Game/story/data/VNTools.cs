@@ -1,6 +1,8 @@
+using Quillmoth.Engine.Scene;
+
 namespace Quillmoth;
 
-/// <summary>Where the story player reads episodes and the choice table from.</summary>
+/// <summary>Where the story player reads episodes, the choice table and its images from; one setting per world.</summary>
 public static class VNTools
 {
     public enum kRESOURCE_PATH
@@ -9,7 +11,18 @@ public static class VNTools
         ResourcesFolder = 1,
     }
 
-    public static kRESOURCE_PATH ResourcePath { get; set; } = kRESOURCE_PATH.AseetBundle;
+    public static kRESOURCE_PATH ResourcePath
+    {
+        get => World.HasCurrent ? Setting.Value : kRESOURCE_PATH.AseetBundle;
+        set => Setting.Value = value;
+    }
 
     public static void Initialization() => ResourcePath = kRESOURCE_PATH.AseetBundle;
+
+    private static Source Setting => World.Current.Services.GetOrCreate<Source>();
+
+    private sealed class Source
+    {
+        public kRESOURCE_PATH Value = kRESOURCE_PATH.AseetBundle;
+    }
 }

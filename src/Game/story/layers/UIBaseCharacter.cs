@@ -8,7 +8,7 @@ namespace Quillmoth;
 /// The story layer of the characters on stage: each step gives every slot back to the pool, takes one fresh
 /// slot per record and reports completion when every slot's effect has ended.
 /// </summary>
-public class UIBaseCharacter : UIBaseVNLayer
+public partial class UIBaseCharacter : UIBaseVNLayer
 {
     public UIPanel? m_PanelOfCharacter;
     public Template? m_PathOfCharacterPrefab;

@@ -218,7 +218,7 @@ public partial class UIBaseCharacterSlot : SObject
         m_CreatedTextures.Clear();
         m_Data = null;
         m_IsProgress = false;
-        PoolManager.Instance.Push<UIBaseCharacterSlot>(this);
+        if (!PoolManager.Instance.Return(this)) Hide();
     }
 
     public bool IsDefinefEffect(VNCharacterData data) => Enum.IsDefined(data.EFFECT);

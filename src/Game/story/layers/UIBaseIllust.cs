@@ -7,7 +7,7 @@ namespace Quillmoth;
 /// The story layer of illustrations, cut scenes and video clips, one pooled slot each, reused by image name
 /// across steps. Reports completion when every slot is done; a video cannot be skipped.
 /// </summary>
-public class UIBaseIllust : UIBaseVNLayer
+public partial class UIBaseIllust : UIBaseVNLayer
 {
     public Template? m_PathOfIllustPrefab;
     protected readonly List<UIBaseIllustSlot> m_List = new();

@@ -83,7 +83,7 @@ public partial class UIBaseIllustSlot : SObject
         m_Data = null;
         m_IsProgress = false;
         if (m_VideoPlayer != null) m_VideoPlayer.Clip = null;
-        PoolManager.Instance.Push<UIBaseIllustSlot>(this);
+        if (!PoolManager.Instance.Return(this)) Hide();
     }
 
     public bool IsProgress() => m_IsProgress;

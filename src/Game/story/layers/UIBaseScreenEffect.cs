@@ -11,7 +11,7 @@ namespace Quillmoth;
 /// The story layer of the full-screen overlay: fades, flicker, a flash clip, a bounce and a camera shake.
 /// It never reports completion; its busy flag still counts while an effect runs.
 /// </summary>
-public class UIBaseScreenEffect : UIBaseVNLayer
+public partial class UIBaseScreenEffect : UIBaseVNLayer
 {
     public const int kLIMITED = -1;
     public const int kLIMITED_TIME = -1000000000;
