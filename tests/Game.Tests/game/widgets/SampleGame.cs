@@ -1,27 +1,15 @@
-using System.Numerics;
 using Quillmoth.Content.Cdn;
 using Quillmoth.Content.Generate;
 using Quillmoth.Engine.Assets;
-using Quillmoth.Engine.Audio;
 using Quillmoth.Engine.Bundles;
 using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.Json;
 using Quillmoth.Engine.Net;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
-using Quillmoth.Engine.UI;
-using Quillmoth.Tests.Framework;
 using Quillmoth.Tests.SampleContent;
 
 namespace Quillmoth.Tests.game.widgets;
-
-public enum SampleTag
-{
-    UIRoot,
-    AudioSourceForBGM,
-    AudioSourceForEffect,
-    AudioSourceForStoryEffect,
-}
 
 /// <summary>Keeps what the widgets ask of screens that are not built here, then routes it as the game does.</summary>
 internal sealed class LoggingScreens : GameManagerNetworkScreens
@@ -42,56 +30,65 @@ internal sealed class LoggingScreens : GameManagerNetworkScreens
 }
 
 /// <summary>
-/// A game on the generated sample content: the sample bundles (art generated once per test run) downloaded
-/// and loaded into a headless host or a given one, the tables and texts read, the shared widgets' templates
-/// registered and a signed-in user. Sounds are logged ("shot:NAME@volume").
+/// A game on the generated sample content (art generated once per test run): the sample bundles downloaded
+/// and loaded, the tables and texts read, the shared widgets' templates registered and a signed-in user.
 /// </summary>
-internal sealed class SampleGame : IDisposable
+internal sealed class SampleGame : ScreenFixture
 {
-    private static readonly Lazy<string> s_Cdn = new(Publish);
+    private readonly SampleContentSession m_Content;
 
-    private readonly string m_Temp = Directory.CreateTempSubdirectory("qm-sample-game-").FullName;
-    private readonly LoopbackContentServer m_Server;
-    private readonly RecordingAudioDevice? m_Audio;
+    public SampleGame()
+    {
+        PauseBetweenFrames = TimeSpan.FromMilliseconds(1);
+        m_Content = new SampleContentSession(Host, Screens);
+    }
 
+    public LoggingScreens Screens { get; } = new();
+
+    /// <summary>What the audio device was asked to play ("shot:NAME@volume").</summary>
+    public List<string> Sounds => Log;
+
+    public static void Merge(string reply) => DataManager.Instance.MergeGameReply(JsonRecord.ParseElement(reply));
+
+    public override void Dispose()
+    {
+        m_Content.Dispose();
+        base.Dispose();
+    }
+}
+
+/// <summary>The sample content loaded into a host's world whose UI root, shell and pools are set up.</summary>
+internal sealed class SampleContentSession : IDisposable
+{
     public const string User = """
         {"ITEM": {"200": {"ITEM_CODE": 200, "QTY": 120}, "201": {"ITEM_CODE": 201, "QTY": 5}},
          "STORY": {"FAVOR": {"2": {"INDEX": 2, "QTY": 12}}},
          "MAIL": {"1001": {"MAIL_ID": 1001, "OPEN_DT": 0}}}
         """;
 
-    public SampleGame(GameHost? host = null)
+    private static readonly Lazy<string> s_Cdn = new(Publish);
+
+    private readonly string m_Temp = Directory.CreateTempSubdirectory("qm-sample-game-").FullName;
+    private readonly LoopbackContentServer m_Server;
+    private readonly GameHost m_Host;
+
+    public SampleContentSession(GameHost host, INetworkScreens screens)
     {
-        Host = host ?? new HeadlessHost();
-        World.Current = World;
+        m_Host = host;
+        var world = host.World;
         ContentPaths.PersistentDataPath = Path.Combine(m_Temp, "data");
         ContentPaths.StreamingAssetsPath = Path.Combine(m_Temp, "streaming");
         var content = SampleContentFolder.Root();
-        World.Resources.Register(AssetBundleSetting.kRESOURCE_NAME, new AssetBundleSetting
+        world.Resources.Register(AssetBundleSetting.kRESOURCE_NAME, new AssetBundleSetting
         {
             m_BundleType = AssetBundleSetting.kBUNDLE_TYPE.Server,
             m_BundleResourcePath = "",
         });
-        World.Resources.Register(LocalizationSettings.kASSET_NAME, new TextAsset(LocalizationSettings.kASSET_NAME,
+        world.Resources.Register(LocalizationSettings.kASSET_NAME, new TextAsset(LocalizationSettings.kASSET_NAME,
             File.ReadAllText(Path.Combine(content, "builtin", "LocalizationSettings.json"))));
-        PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
         SystemLocale.LanguageOverride = SystemLanguage.English;
-
-        var root = new SceneObject(World, "UI Root") { Tag = nameof(SampleTag.UIRoot) };
-        root.AddComponent<UIRoot>();
-        root.AddComponent<UIPanel>();
-        new SceneObject(World, "Camera", root).AddComponent<UICamera>();
-        GameManager.Instance.InitUIRootTag(SampleTag.UIRoot);
-        PoolManager.Instance.Initialization(SampleTag.UIRoot);
-        if (host == null)
-        {
-            m_Audio = new RecordingAudioDevice(Sounds);
-            AudioSystem.Attach(World, m_Audio);
-        }
-        SetUpSound();
-
-        FrameworkTemplates.Register(World.Resources);
-        GameWidgetTemplates.Register(World.Resources);
+        FrameworkTemplates.Register(world.Resources);
+        GameWidgetTemplates.Register(world.Resources);
         PoolManager.Instance.Create<UIAssetDirection>(Constants.kPREFAB_UI_COMMON_ASSET_DIRECTION, 1);
 
         m_Server = new LoopbackContentServer(s_Cdn.Value);
@@ -100,28 +97,9 @@ internal sealed class SampleGame : IDisposable
         TableManager.Instance.LoadServerBundles();
         TextManager.Instance.LoadBundleTextFile(kBUNDLE.Scripts, "Scripts/STRING_SERVER", ".json", true);
         TextManager.Instance.LoadJson(File.ReadAllText(Path.Combine(content, "builtin", "Scripts", "STRING_LOCAL.json")), isLocal: true, isClear: true);
-        NetworkManager.Instance.Screens = Screens;
+        NetworkManager.Instance.Screens = screens;
         DataManager.Instance.SetUserData(JsonRecord.ParseElement(User), SettingData.kLOGIN_TYPE.Guest);
-        Driver = new Driver(Host);
     }
-
-    public GameHost Host { get; }
-
-    public World World => Host.World;
-
-    public Driver Driver { get; }
-
-    public LoggingScreens Screens { get; } = new();
-
-    public List<string> Sounds { get; } = [];
-
-    public static void Merge(string reply) => DataManager.Instance.MergeGameReply(JsonRecord.ParseElement(reply));
-
-    /// <summary>The visible sprite names under the object, in draw order.</summary>
-    public static List<string> SpritesUnder(SceneObject root) =>
-        root.GetComponentsInChildren<UISprite>().Where(s => s.GameObject.ActiveInHierarchy && s.HasSprite).Select(s => s.SpriteName).ToList();
-
-    public void Step(int frames = 1) => Driver.Step(frames);
 
     public void Dispose()
     {
@@ -130,8 +108,6 @@ internal sealed class SampleGame : IDisposable
             BundleManager.Instance.DisposeObject();
         if (PacketManager.HasInstance)
             PacketManager.Instance.DisposeObject();
-        Host.Dispose();
-        m_Audio?.Dispose();
         try
         {
             Directory.Delete(m_Temp, recursive: true);
@@ -139,19 +115,6 @@ internal sealed class SampleGame : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private void SetUpSound()
-    {
-        foreach (var tag in new[] { SampleTag.AudioSourceForBGM, SampleTag.AudioSourceForEffect, SampleTag.AudioSourceForStoryEffect })
-            new SceneObject(World, tag.ToString()) { Tag = tag.ToString() }.AddComponent<AudioSource>();
-        var sound = SoundManager.Instance;
-        sound.SetAudioSourceForBGMTag(SampleTag.AudioSourceForBGM);
-        sound.SetAudioSourceForEffectTag(SampleTag.AudioSourceForEffect);
-        sound.SetAudioSourceForStoryEffectTag(SampleTag.AudioSourceForStoryEffect);
-        sound.SetBGMRootPath("Sounds/BGM/");
-        sound.SetEffectRootPath("Sounds/SFX/");
-        sound.Initialization();
     }
 
     private void LoadBundles()
@@ -180,7 +143,7 @@ internal sealed class SampleGame : IDisposable
         {
             if (Environment.TickCount64 > deadline)
                 throw new TimeoutException("the sample bundles did not load in time");
-            Host.RunFrame();
+            m_Host.RunFrame();
             Thread.Sleep(1);
         }
     }

@@ -1,4 +1,7 @@
 using Quillmoth.Engine.Desktop;
+using Quillmoth.Engine.Hosting;
+using Quillmoth.Engine.Scene;
+using Quillmoth.Engine.UI;
 
 namespace Quillmoth.Tests.game.widgets;
 
@@ -24,29 +27,38 @@ public sealed class WidgetScreenshotTests
     {
         var folder = Environment.GetEnvironmentVariable(ScreenshotFactAttribute.kFOLDER_VARIABLE)!;
         Directory.CreateDirectory(folder);
-        using var game = new SampleGame(DesktopHost.Open("Quillmoth widgets"));
-        void Shot(string name) => game.Host.SaveScreenshot(Path.Combine(folder, name + ".png"));
+        using var host = DesktopHost.Open("Quillmoth widgets");
+        var root = new SceneObject(host.World, "UI Root") { Tag = nameof(kTAG.UIRoot) };
+        root.AddComponent<UIRoot>();
+        root.AddComponent<UIPanel>();
+        root.AddComponent<UICamera>();
+        PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
+        GameManager.Instance.InitUIRootTag(kTAG.UIRoot);
+        PoolManager.Instance.Initialization(kTAG.UIRoot);
+        using var content = new SampleContentSession(host, new GameManagerNetworkScreens());
+        var driver = new Driver(host);
+        void Shot(string name) => host.SaveScreenshot(Path.Combine(folder, name + ".png"));
 
         GameManager.Instance.Push<UITopBar>(Constants.kPREFAB_UI_COMMON_TOP_BAR);
         UIItemPopup.Show(new Queue<ItemQtyData>([new(200, 10), new(401, 1)]));
-        game.Step(30);
+        driver.Step(30);
         Shot("item-popup");
-        game.Driver.Back();
-        game.Step(30);
+        driver.Back();
+        driver.Step(30);
         Shot("item-popup-costume");
-        game.Driver.Back();
+        driver.Back();
 
         UIFavorEffect.Show(2, 6);
-        game.Step(75);
+        driver.Step(75);
         Shot("favor-effect");
-        game.Step(200);
+        driver.Step(200);
 
         SampleGame.Merge("""{"ITEM": {"200": {"ITEM_CODE": 200, "QTY": 100}, "201": {"ITEM_CODE": 201, "QTY": 8}}}""");
-        game.Step(20);
+        driver.Step(20);
         Shot("top-bar-counter-effect");
 
         GameManager.Instance.GetObject<UITopBar>()!.OnTouchMenu();
-        game.Step(130);
+        driver.Step(130);
         Shot("top-bar-menu");
     }
 }
