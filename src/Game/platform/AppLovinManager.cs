@@ -58,7 +58,11 @@ public sealed partial class AppLovinManager : SingletonGameObject<AppLovinManage
         Sdk.OnSdkInitializedEvent -= OnSdkInitialized;
         Sdk.OnSdkInitializedEvent += OnSdkInitialized;
         Sdk.SetSdkKey(Setting.m_SdkKey);
-        Sdk.InitializeSdk();
+        // After a restart the stand-in is already up and raises no second initialised event.
+        if (Sdk.IsInitialized)
+            OnSdkInitialized();
+        else
+            Sdk.InitializeSdk();
     }
 
     public void SetAdsIgnore(bool isIgnore) => m_IsAdsIgnore = isIgnore;
@@ -107,7 +111,12 @@ public sealed partial class AppLovinManager : SingletonGameObject<AppLovinManage
     {
         RegisterAdEvents();
         if (BannerId.Length > 0)
+        {
             Sdk.Banner.Create(BannerId, new Color(0, 0, 0, 1));
+            // Created hidden: the banner shows once the game asks for it, knowing the ad-free flag.
+            if (!m_IsShowBanner)
+                Sdk.Banner.Hide();
+        }
         if (InterstitialId.Length > 0 && !Sdk.Interstitial.IsReady)
             Sdk.Interstitial.Load(InterstitialId);
         if (RewardedId.Length > 0 && !Sdk.Rewarded.IsReady)

@@ -22,6 +22,42 @@ public sealed class AppLovinManagerTests
     }
 
     [Fact]
+    public void After_a_restart_a_second_initialisation_answers_rewarded_videos_again()
+    {
+        var fx = new AdFixture(AdFixture.Auto());
+        fx.Ads.DisposeObject();
+
+        fx.Ads.Initialization();
+        fx.RunUntil(() => fx.Ads.Sdk.Rewarded.IsReady);
+        fx.ShowRewarded();
+        fx.RunUntil(() => fx.Results.Count > 0);
+
+        Assert.Equal([AppLovinManager.kSTATE.Rewarded], fx.Results);
+        Assert.False(fx.Busy[^1]);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_banner_never_shows_before_the_game_asks_for_it(bool isAdFree)
+    {
+        var fx = new AdFixture(AdFixture.Auto(), initialise: false);
+        fx.Ads.Initialization();
+        bool shown = false;
+        for (int i = 0; i < 60; i++)
+        {
+            fx.Shell.Step();
+            shown |= fx.Ads.Sdk.Banner is { IsLoaded: true, IsVisible: true };
+        }
+        Assert.True(fx.Ads.Sdk.Banner.IsLoaded);
+        Assert.False(shown);
+
+        fx.Ads.SetAdsIgnore(isAdFree);
+        fx.Ads.ShowBanner();
+        Assert.Equal(!isAdFree, fx.Ads.Sdk.Banner.IsVisible);
+    }
+
+    [Fact]
     public void Before_the_sdk_is_initialised_a_rewarded_video_answers_not_init()
     {
         using var fx = new AdFixture(AdFixture.Auto(), initialise: false);
