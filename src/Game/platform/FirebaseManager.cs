@@ -57,7 +57,11 @@ public sealed partial class FirebaseManager : SingletonGameObject<FirebaseManage
             callback(true);
             return;
         }
-        m_ActionOfInitFirebase = callback;
+        // A check under way answers every caller that asked for it.
+        bool isChecking = m_ActionOfInitFirebase != null;
+        m_ActionOfInitFirebase += callback;
+        if (isChecking)
+            return;
         Deliver(BackendApp.CheckDependenciesAsync(), task =>
         {
             if (task.IsCompletedSuccessfully && task.Result && App is { } app)

@@ -64,6 +64,21 @@ public sealed class FirebaseManagerTests : IDisposable
     }
 
     [Fact]
+    public void Two_overlapping_dependency_checks_are_both_answered()
+    {
+        Platform.DisposeObject();
+        var fresh = FirebaseManager.Instance;
+        var answers = new List<string>();
+
+        fresh.CheckAndFixDependenciesAsync(ok => answers.Add("first " + ok));
+        fresh.CheckAndFixDependenciesAsync(ok => answers.Add("second " + ok));
+        m_Fx.RunUntil(() => answers.Count == 2);
+        m_Fx.Shell.Step(5);
+
+        Assert.Equal(["first True", "second True"], answers);
+    }
+
+    [Fact]
     public void Nobody_signed_in_has_an_empty_id_and_a_guest_sign_in_is_framed_by_the_busy_event()
     {
         Assert.Equal("", Platform.GetUUID());
