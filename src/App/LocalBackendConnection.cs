@@ -15,8 +15,17 @@ public sealed class LocalBackendConnection(LocalBackend backend) : IBackendConne
 
     public Task SignOutAsync(string token) => backend.SignOutAsync(token);
 
-    public Task<string> CallAsync(string? token, string functionName, string payloadText) =>
-        backend.CallAsync(token, functionName, payloadText);
+    public async Task<string> CallAsync(string? token, string functionName, string payloadText)
+    {
+        try
+        {
+            return await backend.CallAsync(token, functionName, payloadText).ConfigureAwait(false);
+        }
+        catch (BackendUnauthorizedException e)
+        {
+            throw new BackendSessionRefusedException(e.Message);
+        }
+    }
 
     private static BackendSignIn Convert(BackendSession session) => new(session.Uid, session.Token, session.IsAnonymous);
 }

@@ -6,15 +6,25 @@ public sealed partial class FirebaseManager
 {
     private const float kID_TOKEN_WAIT_SECONDS = 10f;
 
+    private enum kRELOAD
+    {
+        Accepted,
+        SignedOut,
+        Failed,
+    }
+
     /// <summary>True when a user is signed in and the backend still accepts the session.</summary>
-    public void ReloadUser(Action<bool> callback)
+    public void ReloadUser(Action<bool> callback) => Reload(state => callback(state == kRELOAD.Accepted));
+
+    private void Reload(Action<kRELOAD> callback)
     {
         if (m_FirebaseAuth?.CurrentUser == null)
         {
-            callback(false);
+            callback(kRELOAD.SignedOut);
             return;
         }
-        Deliver(m_FirebaseAuth.ReloadAsync(), task => callback(task.IsCompletedSuccessfully));
+        Deliver(m_FirebaseAuth.ReloadAsync(), task => callback(
+            !task.IsCompletedSuccessfully ? kRELOAD.Failed : task.Result ? kRELOAD.Accepted : kRELOAD.SignedOut));
     }
 
     public void SignInGuest(Action<kAUTH_STATE> callback) => SignIn(callback, done =>
@@ -66,12 +76,13 @@ public sealed partial class FirebaseManager
     /// <summary>Not available on this platform: answers Failure at once.</summary>
     public void SignInWithGameCenter(Action<kAUTH_STATE> callback) => callback(kAUTH_STATE.Failure);
 
-    // A user the backend still accepts is signed in at once; otherwise the busy event frames the sign-in.
-    private void SignIn(Action<kAUTH_STATE> callback, Action<Action<kAUTH_STATE>> signIn) => ReloadUser(reloaded =>
+    // A user the backend still accepts is signed in at once. Only a refused session means signed out and
+    // leads to a new sign-in, framed by the busy event; a failed check is a failed sign-in that keeps the saved one.
+    private void SignIn(Action<kAUTH_STATE> callback, Action<Action<kAUTH_STATE>> signIn) => Reload(reloaded =>
     {
-        if (reloaded)
+        if (reloaded != kRELOAD.SignedOut)
         {
-            callback(kAUTH_STATE.Success);
+            callback(reloaded == kRELOAD.Accepted ? kAUTH_STATE.Success : kAUTH_STATE.Failure);
             return;
         }
         Busy.Raise(true);

@@ -107,6 +107,22 @@ public sealed class FirebaseManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_session_check_is_a_failed_sign_in_that_keeps_the_saved_one()
+    {
+        SignIn(Platform.SignInGuest);
+        var uid = Platform.GetUUID();
+        m_Fx.Backend.IsUnreachable = true;
+
+        Assert.Equal(kAUTH_STATE.Failure, SignIn(Platform.SignInGuest));
+        Assert.Equal(uid, Platform.GetUUID());
+        Assert.Equal(uid, new SavedSignIn(m_Fx.DataFolder).Load()!.Value.User.UserId);
+
+        m_Fx.Backend.IsUnreachable = false;
+        Assert.Equal(kAUTH_STATE.Success, SignIn(Platform.SignInGuest));
+        Assert.Equal(uid, Platform.GetUUID());
+    }
+
+    [Fact]
     public void A_game_services_id_token_that_never_comes_fails_after_ten_seconds_and_signs_out()
     {
         var account = new GameServicesAccount { TokenDelayFrames = -1 };

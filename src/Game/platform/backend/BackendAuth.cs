@@ -28,11 +28,23 @@ public sealed class BackendAuth
     /// <summary>The session token of the signed-in user, or null.</summary>
     public string? CurrentToken => m_Session?.Token;
 
-    /// <summary>Succeeds while the backend still accepts the saved session; faults when there is none or it is refused.</summary>
-    public async Task ReloadAsync()
+    /// <summary>
+    /// True while the backend still accepts the saved session, false when nobody is signed in or the backend
+    /// refused the session; any other failure (no network, a time-out, a server error) faults and keeps the sign-in.
+    /// </summary>
+    public async Task<bool> ReloadAsync()
     {
-        var session = m_Session ?? throw new InvalidOperationException("nobody is signed in");
-        await m_Connection.CallAsync(session.Token, kSESSION_PROBE_FUNCTION, "").ConfigureAwait(false);
+        if (m_Session is not { } session)
+            return false;
+        try
+        {
+            await m_Connection.CallAsync(session.Token, kSESSION_PROBE_FUNCTION, "").ConfigureAwait(false);
+            return true;
+        }
+        catch (BackendSessionRefusedException)
+        {
+            return false;
+        }
     }
 
     public async Task<BackendUser> SignInAnonymouslyAsync()

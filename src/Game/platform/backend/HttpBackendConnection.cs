@@ -58,6 +58,8 @@ public sealed class HttpBackendConnection : IBackendConnection, IDisposable
         if (body != null)
             request.Content = new StringContent(body, Encoding.UTF8, "application/json");
         using var response = await m_Client.SendAsync(request).ConfigureAwait(false);
+        if (response.StatusCode == System.Net.HttpStatusCode.Unauthorized)
+            throw new BackendSessionRefusedException("the backend refused the session");
         response.EnsureSuccessStatusCode();
         return await response.Content.ReadAsStringAsync().ConfigureAwait(false);
     }

@@ -16,7 +16,10 @@ public interface IBackendConnection
 
     Task SignOutAsync(string token);
 
-    /// <summary>Calls a function with its payload text and gives the reply text; faults when the session is refused.</summary>
+    /// <summary>
+    /// Calls a function with its payload text and gives the reply text; faults with
+    /// <see cref="BackendSessionRefusedException"/> when the session is refused, with another exception on any other failure.
+    /// </summary>
     Task<string> CallAsync(string? token, string functionName, string payloadText);
 }
 

@@ -19,6 +19,9 @@ internal sealed class FakeBackend : IBackendConnection
 
     public bool IsSessionAccepted { get; set; } = true;
 
+    /// <summary>When set, every function call fails as a lost network would.</summary>
+    public bool IsUnreachable { get; set; }
+
     public bool IsLinkRefused { get; set; }
 
     public List<(string Provider, string Subject)> Links { get; } = new();
@@ -44,8 +47,10 @@ internal sealed class FakeBackend : IBackendConnection
 
     public Task<string> CallAsync(string? token, string functionName, string payloadText) => Task.Run(() =>
     {
+        if (IsUnreachable)
+            throw new HttpRequestException("the network is unreachable");
         if (!IsSessionAccepted || (token == null && functionName != "onGetServerData"))
-            throw new UnauthorizedAccessException("no valid session");
+            throw new BackendSessionRefusedException("no valid session");
         if (functionName == "user" && payloadText.Length == 0)
             return """{"ERROR":{"CODE":3}}""";
         Calls.Enqueue((functionName, payloadText));
