@@ -38,5 +38,18 @@ public sealed partial class NetworkManager
         GameManager.Instance.Hide<UINetworkProgress>();
         bool answered = slot.IsFilled;
         callback(answered ? slot.Reply : null, !answered || slot.IsError);
+        if (answered || !IsGameAction(function, node))
+            yield break;
+
+        // The backend may still apply the action: a late reply is merged, its callback stays skipped.
+        while (!slot.IsFilled)
+            yield return null;
+        if (TryMerge(slot.Reply, slot.IsError))
+            SDebug.LogWarning("A late reply to \"" + function + "\" was merged into the user state.");
     }
+
+    /// <summary>Every call but the server configuration and the sign-in, whose replies are not merged.</summary>
+    private static bool IsGameAction(string function, JsonObject? node) =>
+        function != "onGetServerData"
+        && !(function == "user" && node?["API_TYPE"]?.GetValue<int>() == Constants.kAPI_TYPE_USER_GET_ALL);
 }

@@ -64,4 +64,21 @@ public sealed class TransportTests : IDisposable
         Assert.True(isError);
         Assert.False(m_Fx.Overlay.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_reply_after_the_time_out_is_merged_but_calls_nobody_back()
+    {
+        m_Fx.Backend.Gate = new ManualResetEventSlim();
+        m_Fx.Backend.Reply = (_, _) => """{"ITEM":{"201":{"ITEM_CODE":201,"QTY":77,"DT":0}}}""";
+        bool calledBack = false;
+
+        m_Fx.Network.ReqUseHint(() => calledBack = true);
+        m_Fx.Shell.Step(31 * 60);
+        Assert.False(m_Fx.Overlay.GameObject.ActiveSelf);
+        m_Fx.Backend.Gate.Set();
+        m_Fx.RunUntil(() => NetworkFixture.Data.UserData!.ITEM.Exists(i => i.ITEM_CODE == 201 && i.QTY == 77));
+        m_Fx.Shell.Step(5);
+
+        Assert.False(calledBack);
+    }
 }
