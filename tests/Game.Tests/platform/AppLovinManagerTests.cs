@@ -24,7 +24,7 @@ public sealed class AppLovinManagerTests
     [Fact]
     public void After_a_restart_a_second_initialisation_answers_rewarded_videos_again()
     {
-        var fx = new AdFixture(AdFixture.Auto());
+        using var fx = new AdFixture(AdFixture.Auto());
         fx.Ads.DisposeObject();
 
         fx.Ads.Initialization();
@@ -41,12 +41,12 @@ public sealed class AppLovinManagerTests
     [InlineData(false)]
     public void The_banner_never_shows_before_the_game_asks_for_it(bool isAdFree)
     {
-        var fx = new AdFixture(AdFixture.Auto(), initialise: false);
+        using var fx = new AdFixture(AdFixture.Auto(), initialise: false);
         fx.Ads.Initialization();
         bool shown = false;
         for (int i = 0; i < 60; i++)
         {
-            fx.Shell.Step();
+            fx.Step();
             shown |= fx.Ads.Sdk.Banner is { IsLoaded: true, IsVisible: true };
         }
         Assert.True(fx.Ads.Sdk.Banner.IsLoaded);

@@ -73,7 +73,7 @@ public sealed class FirebaseManagerTests : IDisposable
         fresh.CheckAndFixDependenciesAsync(ok => answers.Add("first " + ok));
         fresh.CheckAndFixDependenciesAsync(ok => answers.Add("second " + ok));
         m_Fx.RunUntil(() => answers.Count == 2);
-        m_Fx.Shell.Step(5);
+        m_Fx.Step(5);
 
         Assert.Equal(["first True", "second True"], answers);
     }

@@ -73,11 +73,11 @@ public sealed class TransportTests : IDisposable
         bool calledBack = false;
 
         m_Fx.Network.ReqUseHint(() => calledBack = true);
-        m_Fx.Shell.Step(31 * 60);
+        m_Fx.Step(31 * 60);
         Assert.False(m_Fx.Overlay.GameObject.ActiveSelf);
         m_Fx.Backend.Gate.Set();
         m_Fx.RunUntil(() => NetworkFixture.Data.UserData!.ITEM.Exists(i => i.ITEM_CODE == 201 && i.QTY == 77));
-        m_Fx.Shell.Step(5);
+        m_Fx.Step(5);
 
         Assert.False(calledBack);
     }
