@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Quillmoth.App;
 
-namespace Quillmoth.Tests;
+namespace Quillmoth.App.Tests;
 
 /// <summary>Runs the built app as its own process and collects its exit code and output.</summary>
 internal static class AppProcess

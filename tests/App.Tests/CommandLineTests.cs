@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests;
+namespace Quillmoth.App.Tests;
 
 public sealed class CommandLineTests : IDisposable
 {

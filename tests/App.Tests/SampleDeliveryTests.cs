@@ -1,6 +1,6 @@
 using Quillmoth.App;
 
-namespace Quillmoth.Tests;
+namespace Quillmoth.App.Tests;
 
 public sealed class SampleDeliveryTests
 {

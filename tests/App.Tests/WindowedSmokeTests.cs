@@ -4,7 +4,7 @@ using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.UI;
 using StbImageSharp;
 
-namespace Quillmoth.Tests;
+namespace Quillmoth.App.Tests;
 
 public sealed class WindowedSmokeTests : IDisposable
 {

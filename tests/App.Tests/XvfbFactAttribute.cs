@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Quillmoth.Tests;
+namespace Quillmoth.App.Tests;
 
 /// <summary>A test that opens the real window under Xvfb; skipped without xvfb-run or without a Hangul font.</summary>
 public sealed class XvfbFactAttribute : FactAttribute

@@ -7,9 +7,17 @@ using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
-using Quillmoth.Tests.Framework;
+using Quillmoth.Game.Tests.Framework.App;
+using Quillmoth.Game.Tests.Framework.Content;
+using Quillmoth.Game.Tests.Framework.Coroutine;
+using Quillmoth.Game.Tests.Framework.Layout;
+using Quillmoth.Game.Tests.Framework.Overlay;
+using Quillmoth.Game.Tests.Framework.Pool;
+using Quillmoth.Game.Tests.Framework.Popup;
+using Quillmoth.Game.Tests.Framework.Sound;
+using Quillmoth.Game.Tests.Framework.Util;
 
-namespace Quillmoth.Tests;
+namespace Quillmoth.Game.Tests;
 
 /// <summary>
 /// A fresh game on a headless host: the UI root, the app shell, the pools and the three sound channels over a

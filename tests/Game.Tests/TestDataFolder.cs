@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Quillmoth.Engine.Platform;
 
-namespace Quillmoth.Tests;
+namespace Quillmoth.Game.Tests;
 
 /// <summary>Points the app's data folder at a temporary one, so no test reads or writes the user's real files.</summary>
 internal static class TestDataFolder

@@ -1,6 +1,6 @@
 using Quillmoth.Backend.Content;
 
-namespace Quillmoth.Tests.Game;
+namespace Quillmoth.Backend.Tests.Game;
 
 public sealed class ContentTablesTests
 {

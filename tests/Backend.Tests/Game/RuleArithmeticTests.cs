@@ -1,9 +1,9 @@
 using Quillmoth.Backend.Content;
 using Quillmoth.Backend.Game;
+using Quillmoth.Backend.Tests.Support;
 using Quillmoth.Backend.Time;
-using Quillmoth.Tests.Support;
 
-namespace Quillmoth.Tests.Game;
+namespace Quillmoth.Backend.Tests.Game;
 
 public sealed class RuleArithmeticTests
 {

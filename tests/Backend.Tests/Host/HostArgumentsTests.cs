@@ -1,6 +1,6 @@
 using Quillmoth.Backend.Http;
 
-namespace Quillmoth.Tests.Host;
+namespace Quillmoth.Backend.Tests.Host;
 
 public sealed class HostArgumentsTests
 {

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Quillmoth.Backend;
-using Quillmoth.Tests.Support;
-using Quillmoth.Tests.Transport;
+using Quillmoth.Backend.Tests.Support;
+using Quillmoth.Backend.Tests.Transport;
 
-namespace Quillmoth.Tests.Host;
+namespace Quillmoth.Backend.Tests.Host;
 
 /// <summary>Runs the loopback host as a child process and kills it in the middle of a request.</summary>
 public sealed class KilledHostTests

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
-using Quillmoth.Tests.Support;
-using Quillmoth.Tests.Transport;
+using Quillmoth.Backend.Tests.Support;
+using Quillmoth.Backend.Tests.Transport;
 
-namespace Quillmoth.Tests.Rules;
+namespace Quillmoth.Backend.Tests.Rules;
 
 public abstract class AccountRules(TransportKind kind) : BackendSuiteBase(kind)
 {

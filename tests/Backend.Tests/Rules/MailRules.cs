@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Quillmoth.Tests.Support;
-using Quillmoth.Tests.Transport;
+using Quillmoth.Backend.Tests.Support;
+using Quillmoth.Backend.Tests.Transport;
 
-namespace Quillmoth.Tests.Rules;
+namespace Quillmoth.Backend.Tests.Rules;
 
 public abstract class MailRules(TransportKind kind) : BackendSuiteBase(kind)
 {

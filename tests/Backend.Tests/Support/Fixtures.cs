@@ -1,6 +1,6 @@
 using Quillmoth.Backend.Content;
 
-namespace Quillmoth.Tests.Support;
+namespace Quillmoth.Backend.Tests.Support;
 
 public static class Fixtures
 {

@@ -1,6 +1,6 @@
 using Quillmoth.Backend.Time;
 
-namespace Quillmoth.Tests.Support;
+namespace Quillmoth.Backend.Tests.Support;
 
 public sealed class ManualClock(long start) : IClock
 {

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Quillmoth.Backend;
-using Quillmoth.Tests.Transport;
+using Quillmoth.Backend.Tests.Transport;
 
-namespace Quillmoth.Tests.Support;
+namespace Quillmoth.Backend.Tests.Support;
 
 /// <summary>A test client: builds request envelopes as the game does and keeps the DT of its sign-in.</summary>
 public sealed class Player(IBackendTransport transport, BackendSession session, ManualClock clock)

@@ -1,6 +1,6 @@
 using Quillmoth.Backend.Storage;
 
-namespace Quillmoth.Tests.Support;
+namespace Quillmoth.Backend.Tests.Support;
 
 public sealed class TempFolder : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Quillmoth.Backend.Offerwall;
 
-namespace Quillmoth.Tests.Support;
+namespace Quillmoth.Backend.Tests.Support;
 
 public sealed class TestOfferwall : IOfferwallLedger
 {

@@ -2,9 +2,9 @@ using System.Text.Json.Nodes;
 using Quillmoth.Backend;
 using Quillmoth.Backend.Game;
 using Quillmoth.Backend.Http;
-using Quillmoth.Tests.Support;
+using Quillmoth.Backend.Tests.Support;
 
-namespace Quillmoth.Tests.Transport;
+namespace Quillmoth.Backend.Tests.Transport;
 
 public enum TransportKind { InProcess, Http }
 

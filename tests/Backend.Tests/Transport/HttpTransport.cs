@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Quillmoth.Backend;
 
-namespace Quillmoth.Tests.Transport;
+namespace Quillmoth.Backend.Tests.Transport;
 
 /// <summary>Talks to a loopback host over HTTP.</summary>
 public sealed class HttpTransport(Uri baseAddress, Func<ValueTask>? onDispose = null) : IBackendTransport

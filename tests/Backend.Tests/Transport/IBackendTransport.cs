@@ -1,6 +1,6 @@
 using Quillmoth.Backend;
 
-namespace Quillmoth.Tests.Transport;
+namespace Quillmoth.Backend.Tests.Transport;
 
 /// <summary>The backend as a client sees it; failures are <see cref="TransportFailure"/>.</summary>
 public interface IBackendTransport : IAsyncDisposable

@@ -1,6 +1,6 @@
 using Quillmoth.Backend;
 
-namespace Quillmoth.Tests.Transport;
+namespace Quillmoth.Backend.Tests.Transport;
 
 public sealed class InProcessTransport(LocalBackend backend) : IBackendTransport
 {

@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.Transport;
+namespace Quillmoth.Backend.Tests.Transport;
 
 public enum FailureKind { Unauthorized, NotFound, Failed, Conflict }
 

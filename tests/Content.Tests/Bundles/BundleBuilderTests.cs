@@ -4,7 +4,7 @@ using Quillmoth.Content.Bundles;
 using Quillmoth.Content.Cdn;
 using Quillmoth.Engine.Bundles;
 
-namespace Quillmoth.Tests.Bundles;
+namespace Quillmoth.Content.Tests.Bundles;
 
 public sealed class BundleBuilderTests : IDisposable
 {

@@ -1,9 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillmoth.Content.Check;
-using Quillmoth.Tests.Generate;
+using Quillmoth.Content.Tests.Generate;
 
-namespace Quillmoth.Tests.Check;
+namespace Quillmoth.Content.Tests.Check;
 
 /// <summary>
 /// The check passes on the sample content and fails, naming the file and the row, on copies of it with one

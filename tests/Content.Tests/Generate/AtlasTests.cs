@@ -2,7 +2,7 @@ using System.Text.Json;
 using Quillmoth.Content.Generate.Atlas;
 using Quillmoth.Content.Generate.Plan;
 
-namespace Quillmoth.Tests.Generate;
+namespace Quillmoth.Content.Tests.Generate;
 
 public class AtlasTests
 {

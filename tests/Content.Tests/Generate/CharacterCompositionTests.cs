@@ -1,7 +1,7 @@
 using Quillmoth.Content.Generate.Images;
 using SkiaSharp;
 
-namespace Quillmoth.Tests.Generate;
+namespace Quillmoth.Content.Tests.Generate;
 
 /// <summary>The separately generated parts must line up once the story puts them together.</summary>
 public class CharacterCompositionTests

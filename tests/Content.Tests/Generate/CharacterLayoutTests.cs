@@ -1,6 +1,6 @@
 using Quillmoth.Content.Generate.Images;
 
-namespace Quillmoth.Tests.Generate;
+namespace Quillmoth.Content.Tests.Generate;
 
 public class CharacterLayoutTests
 {

@@ -3,7 +3,7 @@ using Quillmoth.Content.Generate.Plan;
 using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Video;
 
-namespace Quillmoth.Tests.Generate;
+namespace Quillmoth.Content.Tests.Generate;
 
 /// <summary>What the generators write opens through the engine's own decoders.</summary>
 public sealed class EngineReadsGeneratedTests : IDisposable

@@ -7,7 +7,7 @@ using Quillmoth.Content.Generate.Audio;
 using Quillmoth.Content.Generate.Plan;
 using Quillmoth.Engine.Video;
 
-namespace Quillmoth.Tests.Generate;
+namespace Quillmoth.Content.Tests.Generate;
 
 public class FormatTests
 {

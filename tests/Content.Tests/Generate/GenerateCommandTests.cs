@@ -1,6 +1,6 @@
 using Quillmoth.Content.Generate;
 
-namespace Quillmoth.Tests.Generate;
+namespace Quillmoth.Content.Tests.Generate;
 
 public class GenerateCommandTests
 {

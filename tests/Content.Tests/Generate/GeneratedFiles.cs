@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Quillmoth.Tests.Generate;
+namespace Quillmoth.Content.Tests.Generate;
 
 /// <summary>Small readers for the generated formats, written from the formats themselves.</summary>
 internal static class GeneratedFiles

@@ -1,6 +1,6 @@
 using Quillmoth.Content.Generate.Plan;
 
-namespace Quillmoth.Tests.Generate;
+namespace Quillmoth.Content.Tests.Generate;
 
 public class SafeAssetPathTests
 {

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Quillmoth.Content.Generate;
 using Quillmoth.Content.Generate.Plan;
 
-namespace Quillmoth.Tests.Generate;
+namespace Quillmoth.Content.Tests.Generate;
 
 public sealed class SampleArtGeneratorTests : IDisposable
 {

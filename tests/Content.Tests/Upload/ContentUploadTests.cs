@@ -6,7 +6,7 @@ using Quillmoth.Content.Upload.Versions;
 using Quillmoth.Engine.Bundles;
 using Quillmoth.Engine.Net;
 
-namespace Quillmoth.Tests.Upload;
+namespace Quillmoth.Content.Tests.Upload;
 
 /// <summary>upload content against a storage folder served as the content delivery.</summary>
 public sealed class ContentUploadTests : IAsyncLifetime

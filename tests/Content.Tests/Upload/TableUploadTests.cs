@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.Upload;
+namespace Quillmoth.Content.Tests.Upload;
 
 /// <summary>upload tables against the local backend.</summary>
 public sealed class TableUploadTests : IAsyncLifetime

@@ -2,10 +2,10 @@ using System.Text.Json.Nodes;
 using Quillmoth.Backend;
 using Quillmoth.Backend.Content;
 using Quillmoth.Backend.Http;
+using Quillmoth.Content.Tests.Generate;
 using Quillmoth.Content.Upload;
-using Quillmoth.Tests.Generate;
 
-namespace Quillmoth.Tests.Upload;
+namespace Quillmoth.Content.Tests.Upload;
 
 /// <summary>
 /// A local backend with an operator token behind its loopback host, an empty storage folder, and the

@@ -1,6 +1,6 @@
 using Quillmoth.Content.Upload.Versions;
 
-namespace Quillmoth.Tests.Upload;
+namespace Quillmoth.Content.Tests.Upload;
 
 public sealed class VersionRecordReaderTests
 {

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Quillmoth.Tests.Upload;
+namespace Quillmoth.Content.Tests.Upload;
 
 /// <summary>upload version-record against the local backend: what the game's configuration then carries.</summary>
 public sealed class VersionRecordUploadTests : IAsyncLifetime

@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Audio;
 
-namespace Quillmoth.Tests.Audio;
+namespace Quillmoth.Engine.Tests.Audio;
 
 public sealed class AudioClipLengthTests
 {

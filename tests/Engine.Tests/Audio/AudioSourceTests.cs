@@ -2,7 +2,7 @@ using Quillmoth.Engine.Audio;
 using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.Audio;
+namespace Quillmoth.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
 {

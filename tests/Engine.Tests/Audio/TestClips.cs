@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Quillmoth.Engine.Assets;
 
-namespace Quillmoth.Tests.Audio;
+namespace Quillmoth.Engine.Tests.Audio;
 
 /// <summary>Small encoded clips built in memory.</summary>
 internal static class TestClips

@@ -2,16 +2,16 @@ using Quillmoth.Engine.Diagnostics;
 using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Bundles;
 using Quillmoth.Engine.Rendering;
-using static Quillmoth.Tests.Bundles.TestBundles;
+using static Quillmoth.Engine.Tests.Bundles.TestBundles;
 
-namespace Quillmoth.Tests.Bundles;
+namespace Quillmoth.Engine.Tests.Bundles;
 
 public class BundleAssetTests
 {
     private static Bundle Sample() => Bundle.Open("atlas", Zip(
-        ("Scripts/ITEM.json", [0xEF, 0xBB, 0xBF, .. Text("[{\"ITEM_CODE\":200}]")]),
+        ("Scripts/ITEM.json", [0xEF, 0xBB, 0xBF, .. Utf8("[{\"ITEM_CODE\":200}]")]),
         ("Atlas/Common32.png", Png(4, 2)),
-        ("Atlas/Common32.asset", Text("{\"TEXTURE\":\"Atlas/Common32.png\",\"SPRITES\":{\"btn\":{\"X\":1,\"Y\":2,\"W\":3,\"H\":4,\"BORDER\":[1,1,2,2]}}}")),
+        ("Atlas/Common32.asset", Utf8("{\"TEXTURE\":\"Atlas/Common32.png\",\"SPRITES\":{\"btn\":{\"X\":1,\"Y\":2,\"W\":3,\"H\":4,\"BORDER\":[1,1,2,2]}}}")),
         ("Sounds/BGM/LOBBY.ogg", [1, 2, 3]),
         ("Sounds/SFX/DOWN.wav", [4, 5]),
         ("Textures/Illust/OPEN.qclip", [6]),
@@ -64,9 +64,9 @@ public class BundleAssetTests
     public void Manifest_entry_keeps_its_order_and_rejects_bad_hashes()
     {
         var good = Bundle.Open("Android", Zip((BundleManifest.AssetName,
-            Text("{\"BUNDLES\":[{\"NAME\":\"scripts\",\"HASH\":\"00000000000000000000000000000002\"},{\"NAME\":\"atlas\",\"HASH\":\"00000000000000000000000000000001\"}]}"))));
+            Utf8("{\"BUNDLES\":[{\"NAME\":\"scripts\",\"HASH\":\"00000000000000000000000000000002\"},{\"NAME\":\"atlas\",\"HASH\":\"00000000000000000000000000000001\"}]}"))));
         var bad = Bundle.Open("Android", Zip((BundleManifest.AssetName,
-            Text("{\"BUNDLES\":[{\"NAME\":\"scripts\",\"HASH\":\"xyz\"}]}"))));
+            Utf8("{\"BUNDLES\":[{\"NAME\":\"scripts\",\"HASH\":\"xyz\"}]}"))));
 
         var manifest = good.LoadAsset<BundleManifest>(BundleManifest.AssetName)!;
         Assert.Equal(["scripts", "atlas"], manifest.GetAllAssetBundles());
@@ -77,7 +77,7 @@ public class BundleAssetTests
     [Fact]
     public void Bytes_that_are_not_an_archive_do_not_open()
     {
-        Assert.Throws<InvalidDataException>(() => Bundle.Open("x", Text("not a zip at all")));
+        Assert.Throws<InvalidDataException>(() => Bundle.Open("x", Utf8("not a zip at all")));
     }
 
     [Theory]
@@ -87,8 +87,8 @@ public class BundleAssetTests
     {
         using var log = Log.Capture();
         var bundle = Bundle.Open("atlas", Zip(
-            ("Atlas/A.asset", Text($"{{\"TEXTURE\":\"{textureOfA}\",\"SPRITES\":{{}}}}")),
-            ("Atlas/B.asset", Text($"{{\"TEXTURE\":\"{textureOfB}\",\"SPRITES\":{{}}}}"))));
+            ("Atlas/A.asset", Utf8($"{{\"TEXTURE\":\"{textureOfA}\",\"SPRITES\":{{}}}}")),
+            ("Atlas/B.asset", Utf8($"{{\"TEXTURE\":\"{textureOfB}\",\"SPRITES\":{{}}}}"))));
 
         Assert.Null(bundle.LoadAsset<AtlasAsset>("Atlas/A.asset")?.Texture);
         Assert.Contains(log.Errors, e => e.Contains("Atlas/A.asset", StringComparison.Ordinal));

@@ -1,7 +1,7 @@
 using System.Text;
 using Quillmoth.Engine.Bundles;
 
-namespace Quillmoth.Tests.Bundles;
+namespace Quillmoth.Engine.Tests.Bundles;
 
 public class BundleHashAndNameTests
 {

@@ -1,17 +1,17 @@
 using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Bundles;
 using Quillmoth.Engine.Net;
-using Quillmoth.Tests.Net;
-using static Quillmoth.Tests.Bundles.TestBundles;
+using Quillmoth.Engine.Tests.Net;
+using static Quillmoth.Engine.Tests.Bundles.TestBundles;
 
-namespace Quillmoth.Tests.Bundles;
+namespace Quillmoth.Engine.Tests.Bundles;
 
 public sealed class BundleRequestTests : IDisposable
 {
     private readonly string m_Temp = Directory.CreateTempSubdirectory("qm-bundle-").FullName;
     private readonly string m_Cdn;
     private readonly BundleCache m_Cache;
-    private readonly byte[] m_Scripts = Zip(("Scripts/ITEM.json", Text("[]")));
+    private readonly byte[] m_Scripts = Zip(("Scripts/ITEM.json", Utf8("[]")));
 
     public BundleRequestTests()
     {
@@ -49,7 +49,7 @@ public sealed class BundleRequestTests : IDisposable
     public void Hash_mismatch_is_an_error_and_caches_nothing()
     {
         using var server = new LoopbackContentServer(m_Cdn);
-        var wrong = BundleHash.Compute(Text("other"));
+        var wrong = BundleHash.Compute(Utf8("other"));
 
         var request = Run(BundleRequest.Get(m_Cache, server.BaseUrl + "scripts", "scripts", wrong));
 
@@ -62,7 +62,7 @@ public sealed class BundleRequestTests : IDisposable
     [Fact]
     public void Bytes_that_match_the_hash_but_are_no_archive_are_an_error_and_not_cached()
     {
-        var junk = Text("this is not a zip");
+        var junk = Utf8("this is not a zip");
         File.WriteAllBytes(Path.Combine(m_Cdn, "junk"), junk);
         using var server = new LoopbackContentServer(m_Cdn);
 

@@ -2,7 +2,7 @@ using System.IO.Compression;
 using System.Text;
 using StbImageWriteSharp;
 
-namespace Quillmoth.Tests.Bundles;
+namespace Quillmoth.Engine.Tests.Bundles;
 
 /// <summary>Small bundle archives and images made in memory for the tests.</summary>
 internal static class TestBundles
@@ -21,7 +21,7 @@ internal static class TestBundles
         return buffer.ToArray();
     }
 
-    public static byte[] Text(string text) => Encoding.UTF8.GetBytes(text);
+    public static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 
     /// <summary>A PNG of the given size whose first pixel is (10, 20, 30, 255).</summary>
     public static byte[] Png(int width, int height)

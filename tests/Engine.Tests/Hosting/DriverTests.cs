@@ -3,7 +3,7 @@ using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.Hosting;
+namespace Quillmoth.Engine.Tests.Hosting;
 
 public sealed class DriverTests : IDisposable
 {

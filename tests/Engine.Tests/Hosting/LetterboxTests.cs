@@ -1,7 +1,7 @@
 using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Hosting;
 
-namespace Quillmoth.Tests.Hosting;
+namespace Quillmoth.Engine.Tests.Hosting;
 
 public sealed class LetterboxTests
 {

@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Hosting;
 
-namespace Quillmoth.Tests.Hosting;
+namespace Quillmoth.Engine.Tests.Hosting;
 
 public sealed class ScriptParserTests
 {

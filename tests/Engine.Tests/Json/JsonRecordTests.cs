@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Quillmoth.Engine.Json;
 
-namespace Quillmoth.Tests.Json;
+namespace Quillmoth.Engine.Tests.Json;
 
 public class JsonRecordTests
 {

@@ -2,7 +2,7 @@ using System.Net.Sockets;
 using System.Text;
 using Quillmoth.Engine.Net;
 
-namespace Quillmoth.Tests.Net;
+namespace Quillmoth.Engine.Tests.Net;
 
 public sealed class LoopbackContentServerTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.Net;
+namespace Quillmoth.Engine.Tests.Net;
 
 /// <summary>Waits for a polled flag the way a frame loop would, with a generous deadline.</summary>
 internal static class Poll

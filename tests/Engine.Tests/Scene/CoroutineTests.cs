@@ -3,7 +3,7 @@ using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Coroutines;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.Scene;
+namespace Quillmoth.Engine.Tests.Scene;
 
 public sealed class CoroutineTests
 {

@@ -1,7 +1,7 @@
 using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.Scene;
+namespace Quillmoth.Engine.Tests.Scene;
 
 public sealed class LifecycleTests
 {

@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.Scene;
+namespace Quillmoth.Engine.Tests.Scene;
 
 public sealed class ServiceRegistryTests
 {

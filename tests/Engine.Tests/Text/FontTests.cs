@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Text;
 
-namespace Quillmoth.Tests.TextTests;
+namespace Quillmoth.Engine.Tests.Text;
 
 public class FontTests
 {

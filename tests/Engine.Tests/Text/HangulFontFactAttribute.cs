@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Text;
 
-namespace Quillmoth.Tests.TextTests;
+namespace Quillmoth.Engine.Tests.Text;
 
 /// <summary>A fact that needs an installed Hangul font (fontconfig); skipped when there is none.</summary>
 public sealed class HangulFontFactAttribute : FactAttribute

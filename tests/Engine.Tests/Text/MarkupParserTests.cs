@@ -1,7 +1,7 @@
 using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Text;
 
-namespace Quillmoth.Tests.TextTests;
+namespace Quillmoth.Engine.Tests.Text;
 
 public class MarkupParserTests
 {

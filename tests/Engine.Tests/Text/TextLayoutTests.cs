@@ -1,7 +1,7 @@
 using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Text;
 
-namespace Quillmoth.Tests.TextTests;
+namespace Quillmoth.Engine.Tests.Text;
 
 /// <summary>With no font face every Latin character is 10 units wide and every Hangul syllable 20 (size 20).</summary>
 public class TextLayoutTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.UI;
+namespace Quillmoth.Engine.Tests.UI;
 
 public class ControlTests
 {

@@ -3,7 +3,7 @@ using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Rendering;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.UI;
+namespace Quillmoth.Engine.Tests.UI;
 
 public class DrawOrderTests
 {

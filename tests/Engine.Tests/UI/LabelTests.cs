@@ -1,10 +1,10 @@
 using System.Numerics;
 using Quillmoth.Engine.Core;
+using Quillmoth.Engine.Tests.Text;
 using Quillmoth.Engine.Text;
 using Quillmoth.Engine.UI;
-using Quillmoth.Tests.TextTests;
 
-namespace Quillmoth.Tests.UI;
+namespace Quillmoth.Engine.Tests.UI;
 
 /// <summary>Labels use the face-less font: 10 units per Latin character at size 20, line height 24.</summary>
 public class LabelTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.UI;
+namespace Quillmoth.Engine.Tests.UI;
 
 public class MotionTests
 {

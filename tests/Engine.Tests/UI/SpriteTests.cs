@@ -4,7 +4,7 @@ using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Rendering;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.UI;
+namespace Quillmoth.Engine.Tests.UI;
 
 /// <summary>A 100 x 100 atlas with a 40 x 20 "panel" sprite at (10, 20) with borders l 5, t 4, r 6, b 2.</summary>
 public class SpriteTests

@@ -4,7 +4,7 @@ using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.Text;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.UI;
+namespace Quillmoth.Engine.Tests.UI;
 
 /// <summary>A world with a UI root (panel depth 0) on a 720 x 1280 screen and helpers to touch and draw.</summary>
 internal sealed class UIScene

@@ -4,7 +4,7 @@ using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Video;
 using StbImageWriteSharp;
 
-namespace Quillmoth.Tests.Video;
+namespace Quillmoth.Engine.Tests.Video;
 
 /// <summary>Clips in the container format whose frame i is filled with the grey level <see cref="Shade"/>(i).</summary>
 internal static class TestClip

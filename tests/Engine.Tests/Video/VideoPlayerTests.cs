@@ -4,7 +4,7 @@ using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 using Quillmoth.Engine.Video;
 
-namespace Quillmoth.Tests.Video;
+namespace Quillmoth.Engine.Tests.Video;
 
 public sealed class VideoPlayerTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Rules = Quillmoth.Content.Check.ContentRules;
 
-namespace Quillmoth.Tests.SampleContent;
+namespace Quillmoth.Game.Tests.Content;
 
 /// <summary>The content check cannot reference the game, so the sets it holds are held against the game's own.</summary>
 public sealed class ContentRulesMatchGameTests

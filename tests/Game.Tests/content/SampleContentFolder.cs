@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Quillmoth.Tests.SampleContent;
+namespace Quillmoth.Game.Tests.Content;
 
 /// <summary>The repository's sample set (content/), found above the test output or above this source file.</summary>
 internal static class SampleContentFolder

@@ -2,9 +2,10 @@ using Quillmoth.Content.Cdn;
 using Quillmoth.Content.Generate;
 using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Rendering;
-using Quillmoth.Tests.Content;
+using Quillmoth.Game.Tests.Framework.Content;
+using Quillmoth.Game.Tests.Framework.Webrequest;
 
-namespace Quillmoth.Tests.SampleContent;
+namespace Quillmoth.Game.Tests.Content;
 
 /// <summary>The authored sample set plus its generated art, published as versions 1 and 2, loads whole.</summary>
 public sealed class SampleContentLoadTests : IDisposable

@@ -5,11 +5,12 @@ using Quillmoth.Backend.Content;
 using Quillmoth.Backend.Http;
 using Quillmoth.Content.Bundles;
 using Quillmoth.Content.Upload;
-using Quillmoth.Tests.Content;
-using Quillmoth.Tests.game;
-using Quillmoth.Tests.game.network;
+using Quillmoth.Game.Tests.Framework.Content;
+using Quillmoth.Game.Tests.Framework.Webrequest;
+using Quillmoth.Game.Tests.Game;
+using Quillmoth.Game.Tests.Game.Network;
 
-namespace Quillmoth.Tests.SampleContent;
+namespace Quillmoth.Game.Tests.Content;
 
 /// <summary>
 /// The upload tools publish a version record, the server tables and a built content version; the game

@@ -2,7 +2,7 @@ using Quillmoth.Engine.Json;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.game;
+namespace Quillmoth.Game.Tests.Game;
 
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameStateCollection

@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.game;
+namespace Quillmoth.Game.Tests.Game;
 
 /// <summary>A host with tables and texts from the test, recording what the game state asks of the screens.</summary>
 public sealed class RecordingHost : SilentGameStateHost

@@ -1,6 +1,15 @@
-using Quillmoth.Tests.Framework;
+using Quillmoth.Game.Tests.Framework.App;
+using Quillmoth.Game.Tests.Framework.Content;
+using Quillmoth.Game.Tests.Framework.Coroutine;
+using Quillmoth.Game.Tests.Framework.Layout;
+using Quillmoth.Game.Tests.Framework.Overlay;
+using Quillmoth.Game.Tests.Framework.Pool;
+using Quillmoth.Game.Tests.Framework.Popup;
+using Quillmoth.Game.Tests.Framework.Sound;
+using Quillmoth.Game.Tests.Framework.Util;
 
-namespace Quillmoth.Tests.Platform;
+
+namespace Quillmoth.Game.Tests.Platform;
 
 /// <summary>A world with the app shell, ad settings with every kind on, and the ad wrapper started over the stand-in.</summary>
 internal sealed class AdFixture : ScreenFixture

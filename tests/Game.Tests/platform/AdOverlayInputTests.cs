@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.Platform;
+namespace Quillmoth.Game.Tests.Platform;
 
 public sealed class AdOverlayInputTests
 {

@@ -1,4 +1,6 @@
-namespace Quillmoth.Tests.Platform;
+using Quillmoth.Game.Tests.Framework.App;
+
+namespace Quillmoth.Game.Tests.Platform;
 
 public sealed class AppLovinManagerTests
 {
@@ -137,7 +139,7 @@ public sealed class AppLovinManagerTests
     {
         using var fx = new AdFixture(new AdMediationSetting { LoadSeconds = 0.1f, RewardedSeconds = 5 });
         var log = new List<string>();
-        fx.Open<Framework.LayerA>(0, l => l.Log = log);
+        fx.Open<LayerA>(0, l => l.Log = log);
         fx.ShowRewarded();
         fx.Step(3);
 

@@ -1,9 +1,9 @@
 using Quillmoth.Engine.Platform;
-using Quillmoth.Tests.game;
-using Quillmoth.Tests.game.network;
+using Quillmoth.Game.Tests.Game;
+using Quillmoth.Game.Tests.Game.Network;
 using static Quillmoth.FirebaseManager;
 
-namespace Quillmoth.Tests.Platform;
+namespace Quillmoth.Game.Tests.Platform;
 
 [Collection(GameStateCollection.Name)]
 public sealed class FirebaseManagerTests : IDisposable

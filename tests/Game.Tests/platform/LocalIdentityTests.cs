@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.Platform;
+namespace Quillmoth.Game.Tests.Platform;
 
 public sealed class LocalIdentityTests : IDisposable
 {

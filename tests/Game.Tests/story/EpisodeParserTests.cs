@@ -3,7 +3,7 @@ using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.Story;
+namespace Quillmoth.Game.Tests.Story;
 
 public sealed class EpisodeParserTests
 {

@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.Story;
+namespace Quillmoth.Game.Tests.Story;
 
 public sealed class InferenceTests
 {

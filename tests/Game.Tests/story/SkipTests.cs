@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
-using static Quillmoth.Tests.Story.Steps;
-using VN = Quillmoth.VNScriptManager<Quillmoth.Tests.Story.TestStoryController>;
+using static Quillmoth.Game.Tests.Story.Steps;
+using VN = Quillmoth.VNScriptManager<Quillmoth.Game.Tests.Story.TestStoryController>;
 
-namespace Quillmoth.Tests.Story;
+namespace Quillmoth.Game.Tests.Story;
 
 public sealed class SkipTests
 {

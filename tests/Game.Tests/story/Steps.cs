@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Quillmoth.Tests.Story;
+namespace Quillmoth.Game.Tests.Story;
 
 /// <summary>Builds episode JSON compactly: one object per step.</summary>
 internal static class Steps

@@ -3,7 +3,7 @@ using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.Story;
+namespace Quillmoth.Game.Tests.Story;
 
 /// <summary>A story controller for tests: logs what the engine asks of it.</summary>
 internal sealed class TestStoryController : VNScriptManager<TestStoryController>

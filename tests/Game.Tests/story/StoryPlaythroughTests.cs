@@ -5,10 +5,10 @@ using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.Text;
 using Quillmoth.Engine.UI;
-using static Quillmoth.Tests.Story.Steps;
-using VN = Quillmoth.VNScriptManager<Quillmoth.Tests.Story.PlaythroughController>;
+using static Quillmoth.Game.Tests.Story.Steps;
+using VN = Quillmoth.VNScriptManager<Quillmoth.Game.Tests.Story.PlaythroughController>;
 
-namespace Quillmoth.Tests.Story;
+namespace Quillmoth.Game.Tests.Story;
 
 /// <summary>A controller that, like the game's, ignores taps that land on UI.</summary>
 internal sealed class PlaythroughController : VNScriptManager<PlaythroughController>

@@ -2,7 +2,7 @@ using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.Story;
+namespace Quillmoth.Game.Tests.Story;
 
 public sealed class TypewriterTests
 {

@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.App;
 
 public sealed class GameManagerRegistryTests : IDisposable
 {

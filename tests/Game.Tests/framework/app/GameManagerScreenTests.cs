@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.App;
 
 public sealed class GameManagerScreenTests : IDisposable
 {

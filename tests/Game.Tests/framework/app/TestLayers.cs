@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.App;
 
 /// <summary>Layer that records what the shell asks of it into a shared log.</summary>
 public class RecordingLayer : SLayer

@@ -6,7 +6,7 @@ using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.Content;
 
 public sealed class BuiltinResourcesTests : IDisposable
 {

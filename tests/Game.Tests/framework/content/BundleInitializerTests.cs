@@ -4,7 +4,7 @@ using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 using StbImageWriteSharp;
 
-namespace Quillmoth.Tests.Content;
+namespace Quillmoth.Game.Tests.Framework.Content;
 
 public sealed class BundleInitializerTests : IDisposable
 {

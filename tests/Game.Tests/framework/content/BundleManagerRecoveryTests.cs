@@ -4,7 +4,7 @@ using Quillmoth.Engine.Bundles;
 using Quillmoth.Engine.Diagnostics;
 using static Quillmoth.BundleManager.kRESULT_TYPE;
 
-namespace Quillmoth.Tests.Content;
+namespace Quillmoth.Game.Tests.Framework.Content;
 
 /// <summary>How the content pipeline recovers from a damaged cache, an unusable data folder, a restart and old versions.</summary>
 public sealed class BundleManagerRecoveryTests : IDisposable

@@ -2,7 +2,7 @@ using Quillmoth;
 using Quillmoth.Engine.Bundles;
 using static Quillmoth.BundleManager.kRESULT_TYPE;
 
-namespace Quillmoth.Tests.Content;
+namespace Quillmoth.Game.Tests.Framework.Content;
 
 public sealed class BundleManagerTests : IDisposable
 {

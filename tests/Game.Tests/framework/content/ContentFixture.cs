@@ -3,7 +3,7 @@ using Quillmoth.Content.Bundles;
 using Quillmoth.Engine.Bundles;
 using Quillmoth.Engine.Net;
 
-namespace Quillmoth.Tests.Content;
+namespace Quillmoth.Game.Tests.Framework.Content;
 
 /// <summary>
 /// A game with a temporary data folder, a delivery folder built from a small source tree and a

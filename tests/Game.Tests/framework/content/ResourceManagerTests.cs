@@ -1,7 +1,7 @@
 using Quillmoth;
 using Quillmoth.Engine.Assets;
 
-namespace Quillmoth.Tests.Content;
+namespace Quillmoth.Game.Tests.Framework.Content;
 
 public sealed class ResourceManagerTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.framework.core;
+namespace Quillmoth.Game.Tests.Framework.Core;
 
 public sealed class SettingsAssetTests
 {

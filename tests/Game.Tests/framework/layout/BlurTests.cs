@@ -1,7 +1,8 @@
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
+using Quillmoth.Game.Tests.Framework.App;
 
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.Layout;
 
 public sealed class BlurTests : IDisposable
 {

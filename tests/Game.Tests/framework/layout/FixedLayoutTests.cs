@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.Layout;
 
 public sealed class FixedLayoutTests : IDisposable
 {

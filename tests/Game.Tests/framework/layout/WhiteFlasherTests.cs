@@ -4,7 +4,7 @@ using Quillmoth.Engine.Rendering;
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.Framework.Layout;
+namespace Quillmoth.Game.Tests.Framework.Layout;
 
 public sealed class WhiteFlasherTests
 {

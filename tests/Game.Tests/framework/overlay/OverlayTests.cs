@@ -1,4 +1,6 @@
-namespace Quillmoth.Tests.Framework;
+using Quillmoth.Game.Tests.Framework.App;
+
+namespace Quillmoth.Game.Tests.Framework.Overlay;
 
 public sealed class OverlayTests : IDisposable
 {

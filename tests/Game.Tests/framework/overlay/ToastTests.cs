@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.Overlay;
 
 public sealed class ToastTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.Popup;
 
 /// <summary>The popup pool and templates, the preset sounds and a small local and bundle text table.</summary>
 internal class PopupFixture : ScreenFixture

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.Popup;
 
 public sealed class PopupManagerTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Quillmoth.Engine.Diagnostics;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.framework.preferences;
+namespace Quillmoth.Game.Tests.Framework.Preferences;
 
 public sealed class PreferenceManagerTests : IDisposable
 {

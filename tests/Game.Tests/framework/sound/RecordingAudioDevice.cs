@@ -1,7 +1,7 @@
 using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Audio;
 
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.Sound;
 
 /// <summary>A silent device that logs each one-shot ("shot:NAME@volume") and each voice started ("play:NAME").</summary>
 internal sealed class RecordingAudioDevice(List<string> log) : IAudioDevice

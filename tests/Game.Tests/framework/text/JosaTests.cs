@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.framework.text;
+namespace Quillmoth.Game.Tests.Framework.Text;
 
 public sealed class JosaTests
 {

@@ -2,7 +2,7 @@ using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.framework.text;
+namespace Quillmoth.Game.Tests.Framework.Text;
 
 public sealed class TextInitializerTests
 {

@@ -5,7 +5,7 @@ using Quillmoth.Engine.Diagnostics;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.framework.text;
+namespace Quillmoth.Game.Tests.Framework.Text;
 
 public sealed class TextManagerTests : IDisposable
 {

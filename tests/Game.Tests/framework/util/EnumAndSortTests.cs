@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.Util;
 
 public sealed class EnumAndSortTests
 {

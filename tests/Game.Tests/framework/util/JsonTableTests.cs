@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Assets;
 
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.Util;
 
 public sealed class JsonTableTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Diagnostics;
 
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.Util;
 
 public sealed class OpenUrlTests : IDisposable
 {

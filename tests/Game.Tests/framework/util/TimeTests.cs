@@ -1,7 +1,7 @@
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.Util;
 
 public sealed class TimeTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.Framework;
+namespace Quillmoth.Game.Tests.Framework.Util;
 
 public sealed class TouchObjectTests : IDisposable
 {

@@ -2,8 +2,9 @@ using System.Net;
 using System.Text;
 using Quillmoth;
 using Quillmoth.Engine.Net;
+using Quillmoth.Game.Tests.Framework.Content;
 
-namespace Quillmoth.Tests.Content;
+namespace Quillmoth.Game.Tests.Framework.Webrequest;
 
 public sealed class PacketManagerTests : IDisposable
 {

@@ -1,6 +1,15 @@
-using Quillmoth.Tests.Framework;
+using Quillmoth.Game.Tests.Framework.App;
+using Quillmoth.Game.Tests.Framework.Content;
+using Quillmoth.Game.Tests.Framework.Coroutine;
+using Quillmoth.Game.Tests.Framework.Layout;
+using Quillmoth.Game.Tests.Framework.Overlay;
+using Quillmoth.Game.Tests.Framework.Pool;
+using Quillmoth.Game.Tests.Framework.Popup;
+using Quillmoth.Game.Tests.Framework.Sound;
+using Quillmoth.Game.Tests.Framework.Util;
 
-namespace Quillmoth.Tests.game.host;
+
+namespace Quillmoth.Game.Tests.Game.Host;
 
 [Collection(GameStateCollection.Name)]
 public sealed class FrameworkGameStateHostTests

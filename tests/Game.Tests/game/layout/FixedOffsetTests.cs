@@ -1,8 +1,16 @@
 using System.Numerics;
 using Quillmoth.Engine.Scene;
-using Quillmoth.Tests.Framework;
+using Quillmoth.Game.Tests.Framework.App;
+using Quillmoth.Game.Tests.Framework.Content;
+using Quillmoth.Game.Tests.Framework.Coroutine;
+using Quillmoth.Game.Tests.Framework.Layout;
+using Quillmoth.Game.Tests.Framework.Overlay;
+using Quillmoth.Game.Tests.Framework.Pool;
+using Quillmoth.Game.Tests.Framework.Popup;
+using Quillmoth.Game.Tests.Framework.Sound;
+using Quillmoth.Game.Tests.Framework.Util;
 
-namespace Quillmoth.Tests.game.layout;
+namespace Quillmoth.Game.Tests.Game.Layout;
 
 public class FixedOffsetTests
 {

@@ -4,7 +4,7 @@ using Quillmoth.Backend.Content;
 using Quillmoth.Backend.Http;
 using Quillmoth.Engine.Json;
 
-namespace Quillmoth.Tests.game.network;
+namespace Quillmoth.Game.Tests.Game.Network;
 
 /// <summary>The backend client against the local backend with the sample tables, in process and over loopback HTTP.</summary>
 [Collection(GameStateCollection.Name)]

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Quillmoth.Tests.game.network;
+namespace Quillmoth.Game.Tests.Game.Network;
 
 [Collection(GameStateCollection.Name)]
 public sealed class EnvelopeTests : IDisposable

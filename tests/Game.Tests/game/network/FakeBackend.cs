@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Quillmoth.Game.Tests.Story.Layers;
 
-namespace Quillmoth.Tests.game.network;
+namespace Quillmoth.Game.Tests.Game.Network;
 
 /// <summary>A backend that records each call and answers from the test, on the thread pool.</summary>
 internal sealed class FakeBackend : IBackendConnection

@@ -1,10 +1,19 @@
 using System.Text.Json.Nodes;
 using Quillmoth.Engine.Json;
 using Quillmoth.Engine.Platform;
-using Quillmoth.Tests.Framework;
+using Quillmoth.Game.Tests.Framework.App;
+using Quillmoth.Game.Tests.Framework.Content;
+using Quillmoth.Game.Tests.Framework.Coroutine;
+using Quillmoth.Game.Tests.Framework.Layout;
+using Quillmoth.Game.Tests.Framework.Overlay;
+using Quillmoth.Game.Tests.Framework.Pool;
+using Quillmoth.Game.Tests.Framework.Popup;
+using Quillmoth.Game.Tests.Framework.Sound;
+using Quillmoth.Game.Tests.Framework.Util;
+using Quillmoth.Game.Tests.Story.Layers;
 using PlatformClock = Quillmoth.Engine.Platform.Clock;
 
-namespace Quillmoth.Tests.game.network;
+namespace Quillmoth.Game.Tests.Game.Network;
 
 /// <summary>
 /// A world with the app shell, the popups and the busy overlay, the platform client started over a

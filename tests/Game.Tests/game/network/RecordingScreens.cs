@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.game.network;
+namespace Quillmoth.Game.Tests.Game.Network;
 
 /// <summary>Keeps the notifications and popups the reply steps ask for.</summary>
 internal sealed class RecordingScreens : INetworkScreens

@@ -1,6 +1,16 @@
-using Quillmoth.Tests.Framework;
+using Quillmoth.Game.Tests.Framework.App;
+using Quillmoth.Game.Tests.Framework.Content;
+using Quillmoth.Game.Tests.Framework.Coroutine;
+using Quillmoth.Game.Tests.Framework.Layout;
+using Quillmoth.Game.Tests.Framework.Overlay;
+using Quillmoth.Game.Tests.Framework.Pool;
+using Quillmoth.Game.Tests.Framework.Popup;
+using Quillmoth.Game.Tests.Framework.Sound;
+using Quillmoth.Game.Tests.Framework.Util;
+using Quillmoth.Game.Tests.Game.State;
 
-namespace Quillmoth.Tests.game.network;
+
+namespace Quillmoth.Game.Tests.Game.Network;
 
 [Collection(GameStateCollection.Name)]
 public sealed class ReplyMergeTests : IDisposable

@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Platform;
 
-namespace Quillmoth.Tests.game.network;
+namespace Quillmoth.Game.Tests.Game.Network;
 
 [Collection(GameStateCollection.Name)]
 public sealed class ServerClockTests : IDisposable

@@ -1,4 +1,6 @@
-namespace Quillmoth.Tests.game.network;
+using Quillmoth.Game.Tests.Story.Layers;
+
+namespace Quillmoth.Game.Tests.Game.Network;
 
 [Collection(GameStateCollection.Name)]
 public sealed class SignInTests : IDisposable

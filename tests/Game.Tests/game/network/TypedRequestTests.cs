@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quillmoth.Game.Tests.Story.Layers;
 
-namespace Quillmoth.Tests.game.network;
+namespace Quillmoth.Game.Tests.Game.Network;
 
 [Collection(GameStateCollection.Name)]
 public sealed class TypedRequestTests : IDisposable

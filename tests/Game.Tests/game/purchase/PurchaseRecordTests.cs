@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Platform;
 
-namespace Quillmoth.Tests.game.purchase;
+namespace Quillmoth.Game.Tests.Game.Purchase;
 
 public class PurchaseRecordTests : GameStateTestBase
 {

@@ -1,8 +1,8 @@
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
-using Quillmoth.Tests.game.widgets;
+using Quillmoth.Game.Tests.Game.Widgets;
 
-namespace Quillmoth.Tests.game.sprites;
+namespace Quillmoth.Game.Tests.Game.Sprites;
 
 /// <summary>Every name the sprite manager builds from the sample tables is a sprite or texture of the generated art.</summary>
 public sealed class SampleArtNamesTests : IDisposable

@@ -1,7 +1,7 @@
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.game.sprites;
+namespace Quillmoth.Game.Tests.Game.Sprites;
 
 /// <summary>The sprite and texture names built from codes: one table per kind of name.</summary>
 public sealed class SpriteNamingTests : GameStateTestBase

@@ -1,6 +1,7 @@
 using Quillmoth.Engine.Json;
+using Quillmoth.Game.Tests.Game.Network;
 
-namespace Quillmoth.Tests.game.state;
+namespace Quillmoth.Game.Tests.Game.State;
 
 /// <summary>
 /// Every subtree rule on one signed-in fixture user: each case merges one game reply

@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.game.state;
+namespace Quillmoth.Game.Tests.Game.State;
 
 public class SaleAndHelperTests : GameStateTestBase
 {

@@ -1,7 +1,7 @@
 using Quillmoth.Engine.Diagnostics;
 using Quillmoth.Engine.Platform;
 
-namespace Quillmoth.Tests.game.state;
+namespace Quillmoth.Game.Tests.Game.State;
 
 public class StateQueryTests : GameStateTestBase
 {

@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.game.tables;
+namespace Quillmoth.Game.Tests.Game.Tables;
 
 /// <summary>During a package sale the sale row 901 replaces the regular row 101 while it can be bought.</summary>
 public class PackageSaleTests : GameStateTestBase

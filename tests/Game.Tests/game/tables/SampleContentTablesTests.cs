@@ -1,8 +1,8 @@
 using System.Reflection;
 using System.Text.Json;
-using Quillmoth.Tests.SampleContent;
+using Quillmoth.Game.Tests.Content;
 
-namespace Quillmoth.Tests.game.tables;
+namespace Quillmoth.Game.Tests.Game.Tables;
 
 /// <summary>The sample set's tables load into the records: every key names a field and every row arrives.</summary>
 public class SampleContentTablesTests : GameStateTestBase

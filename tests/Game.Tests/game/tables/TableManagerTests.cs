@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.game.tables;
+namespace Quillmoth.Game.Tests.Game.Tables;
 
 public class TableManagerTests : GameStateTestBase
 {

@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.game.widgets;
+namespace Quillmoth.Game.Tests.Game.Widgets;
 
 /// <summary>The favour effect on the sample content (maximum favour 100 for characters 2 to 6, VALUE 30016 = 3, 30017 = 8).</summary>
 public sealed class FavorEffectTests : IDisposable

@@ -1,7 +1,7 @@
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.game.widgets;
+namespace Quillmoth.Game.Tests.Game.Widgets;
 
 /// <summary>The reward popup on the sample content: one item after another, queues joined, the caller's queue consumed.</summary>
 public sealed class ItemPopupTests : IDisposable

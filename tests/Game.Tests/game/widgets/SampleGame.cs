@@ -7,9 +7,9 @@ using Quillmoth.Engine.Json;
 using Quillmoth.Engine.Net;
 using Quillmoth.Engine.Platform;
 using Quillmoth.Engine.Scene;
-using Quillmoth.Tests.SampleContent;
+using Quillmoth.Game.Tests.Content;
 
-namespace Quillmoth.Tests.game.widgets;
+namespace Quillmoth.Game.Tests.Game.Widgets;
 
 /// <summary>Keeps what the widgets ask of screens that are not built here, then routes it as the game does.</summary>
 internal sealed class LoggingScreens : GameManagerNetworkScreens

@@ -1,7 +1,7 @@
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.game.widgets;
+namespace Quillmoth.Game.Tests.Game.Widgets;
 
 /// <summary>The top bar on the sample content: 5 hints, 120 gems and one unopened mail.</summary>
 public sealed class TopBarTests : IDisposable

@@ -3,7 +3,7 @@ using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.game.widgets;
+namespace Quillmoth.Game.Tests.Game.Widgets;
 
 /// <summary>Runs only when QUILLMOTH_SHOTS names a folder and a display is open (xvfb-run -a dotnet test ...).</summary>
 public sealed class ScreenshotFactAttribute : FactAttribute

@@ -1,6 +1,7 @@
 using Quillmoth.Engine.Scene;
+using Quillmoth.Game.Tests.Story.Layers;
 
-namespace Quillmoth.Tests.Platform.Dormant;
+namespace Quillmoth.Game.Tests.Platform.Dormant;
 
 /// <summary>The Android bridges over a recorded Android runtime, and on the desktop, where there is none.</summary>
 public sealed class AndroidBridgeTests

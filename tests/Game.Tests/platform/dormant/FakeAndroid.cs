@@ -1,4 +1,6 @@
-namespace Quillmoth.Tests.Platform.Dormant;
+using Quillmoth.Game.Tests.Story.Layers;
+
+namespace Quillmoth.Game.Tests.Platform.Dormant;
 
 /// <summary>An Android runtime that records every call as text and answers from a table.</summary>
 internal sealed class FakeAndroid : IAndroidRuntime

@@ -1,7 +1,7 @@
 using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Scene;
 
-namespace Quillmoth.Tests.Platform.Dormant;
+namespace Quillmoth.Game.Tests.Platform.Dormant;
 
 /// <summary>The iOS bridge, the achievements and the attribution wrapper over recorded services.</summary>
 public sealed class ServiceBridgeTests

@@ -1,7 +1,7 @@
 using Quillmoth.Engine.UI;
 using E = Quillmoth.VNBackgroundData.kEFFECT;
 
-namespace Quillmoth.Tests.Story.Layers;
+namespace Quillmoth.Game.Tests.Story.Layers;
 
 public sealed class BackgroundLayerTests
 {

@@ -3,7 +3,7 @@ using Quillmoth.Engine.UI;
 using E = Quillmoth.VNCharacterData.kEFFECT;
 using P = Quillmoth.VNCharacterData.kPOSITION;
 
-namespace Quillmoth.Tests.Story.Layers;
+namespace Quillmoth.Game.Tests.Story.Layers;
 
 public sealed class CharacterLayerTests
 {

@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Rendering;
 
-namespace Quillmoth.Tests.Story.Layers;
+namespace Quillmoth.Game.Tests.Story.Layers;
 
 public sealed class FaceCompositionTests
 {

@@ -5,7 +5,7 @@ using Quillmoth.Engine.UI;
 using E = Quillmoth.VNIllustData.kEFFECT;
 using T = Quillmoth.VNIllustData.kTYPE;
 
-namespace Quillmoth.Tests.Story.Layers;
+namespace Quillmoth.Game.Tests.Story.Layers;
 
 public sealed class IllustLayerTests
 {

@@ -4,7 +4,7 @@ using Quillmoth.Engine.Rendering;
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.Story.Layers;
+namespace Quillmoth.Game.Tests.Story.Layers;
 
 /// <summary>
 /// A world with a UI root, the tagged story camera, the shell at the 720 x 1280 design, the four layer

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quillmoth.Engine.UI;
 
-namespace Quillmoth.Tests.Story.Layers;
+namespace Quillmoth.Game.Tests.Story.Layers;
 
 /// <summary>
 /// A compact picture of an image widget and the camera, as "key=value" pairs, so a table row can name the
