@@ -20,8 +20,8 @@ using Quillmoth.Game.Tests.Framework.Util;
 namespace Quillmoth.Game.Tests;
 
 /// <summary>
-/// A fresh game on a headless host: the UI root, the app shell, the pools and the three sound channels over a
-/// logging audio device. Input goes the way a player's does, through the driver's hit-tested taps, so a
+/// A fresh game on a headless host (or a given one): the UI root, the app shell, the pools and the three sound
+/// channels, over a logging audio device when headless. Input goes the way a player's does, through the driver's hit-tested taps, so a
 /// button under another layer or without a collider cannot be tapped; a wait that runs out fails with what
 /// is on screen.
 /// </summary>
@@ -30,10 +30,15 @@ internal class ScreenFixture : IDisposable
     public const float Frame = HeadlessHost.DefaultFrameSeconds;
     public const int SampleRate = 8000;
 
-    public ScreenFixture(bool startFocused = true, float frameSeconds = Frame)
+    public ScreenFixture(GameHost? host = null, bool startFocused = true, float frameSeconds = Frame)
     {
-        Device = new RecordingAudioDevice(Log);
-        Host = new HeadlessHost(frameSeconds, audio: Device);
+        if (host == null)
+        {
+            Device = new RecordingAudioDevice(Log);
+            host = new HeadlessHost(frameSeconds, audio: Device);
+        }
+        Host = host;
+        World.Current = World;
         Driver = new Driver(Host);
         if (!startFocused)
             World.SetFocus(false);
@@ -58,13 +63,13 @@ internal class ScreenFixture : IDisposable
         Sound.Initialization();
     }
 
-    public HeadlessHost Host { get; }
+    public GameHost Host { get; }
 
     public Driver Driver { get; }
 
     public World World => Host.World;
 
-    public ManualClock Clock => Host.Clock;
+    public ManualClock Clock => (Host as HeadlessHost)?.Clock ?? throw new InvalidOperationException("Only the headless host has a manual clock.");
 
     public SceneObject UIRoot { get; }
 
@@ -80,10 +85,10 @@ internal class ScreenFixture : IDisposable
 
     public AudioSource StoryEffect { get; }
 
-    /// <summary>What the audio device was asked to play.</summary>
+    /// <summary>What the audio device was asked to play, when headless.</summary>
     public List<string> Log { get; } = new();
 
-    public RecordingAudioDevice Device { get; }
+    public RecordingAudioDevice? Device { get; }
 
     /// <summary>Real time to leave worker threads between the frames of a wait.</summary>
     protected TimeSpan PauseBetweenFrames { get; init; }
@@ -148,7 +153,7 @@ internal class ScreenFixture : IDisposable
         new(name, ".wav", WavWriter.Encode(new float[(int)(seconds * SampleRate)], SampleRate));
 
     /// <summary>Lets the device's voices run for the given seconds without a frame.</summary>
-    public void RunAudio(float seconds) => Device.Update(seconds);
+    public void RunAudio(float seconds) => Device!.Update(seconds);
 
     public virtual void Dispose()
     {

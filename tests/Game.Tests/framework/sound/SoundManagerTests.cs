@@ -32,7 +32,7 @@ public sealed class SoundManagerTests : IDisposable
         m_Fx.Sound.PlayEffect("CONFIRM", 0.5f);
         m_Fx.Sound.PlayEffect("CANCEL", 1);
 
-        Assert.Equal(2, m_Fx.Device.ActiveOneShotCount);
+        Assert.Equal(2, m_Fx.Device!.ActiveOneShotCount);
         Assert.Equal(["shot:CONFIRM@0.4", "shot:CANCEL@0.8"], m_Fx.Log);
         Assert.Equal(0.8f, m_Fx.Sound.GetEffectVolume());
     }

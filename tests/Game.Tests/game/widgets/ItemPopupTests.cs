@@ -13,7 +13,7 @@ public sealed class ItemPopupTests : IDisposable
     private static UIItemPopup? Popup => GameManager.Instance.GetObject<UIItemPopup>();
 
     private void TapConfirm() =>
-        m_Game.Driver.TapScreen(UIInspector.ScreenPointOf(Popup!.GameObject.Find("Content/Confirm")!));
+        m_Game.Driver.Tap(Popup!.GameObject.Find("Content/Confirm")!);
 
     private int Count(string sound) => m_Game.Sounds.Count(s => s.StartsWith("shot:" + sound + "@", StringComparison.Ordinal));
 

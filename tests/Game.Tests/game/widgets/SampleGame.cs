@@ -30,17 +30,19 @@ internal sealed class LoggingScreens : GameManagerNetworkScreens
 }
 
 /// <summary>
-/// A game on the generated sample content (art generated once per test run): the sample bundles downloaded
-/// and loaded, the tables and texts read, the shared widgets' templates registered and a signed-in user.
+/// A game on the generated sample content (art generated once per test run), headless or in a given host:
+/// the sample bundles downloaded and loaded, the tables and texts read, the shared widgets' templates
+/// registered and a signed-in user.
 /// </summary>
 internal sealed class SampleGame : ScreenFixture
 {
     private readonly SampleContentSession m_Content;
 
-    public SampleGame()
+    public SampleGame(GameHost? host = null)
+        : base(host)
     {
         PauseBetweenFrames = TimeSpan.FromMilliseconds(1);
-        m_Content = new SampleContentSession(Host, Screens);
+        m_Content = new SampleContentSession(this, Screens);
     }
 
     public LoggingScreens Screens { get; } = new();
@@ -57,7 +59,7 @@ internal sealed class SampleGame : ScreenFixture
     }
 }
 
-/// <summary>The sample content loaded into a host's world whose UI root, shell and pools are set up.</summary>
+/// <summary>The sample content loaded into a game whose UI root, shell and pools are set up.</summary>
 internal sealed class SampleContentSession : IDisposable
 {
     public const string User = """
@@ -70,12 +72,15 @@ internal sealed class SampleContentSession : IDisposable
 
     private readonly string m_Temp = Directory.CreateTempSubdirectory("qm-sample-game-").FullName;
     private readonly LoopbackContentServer m_Server;
-    private readonly GameHost m_Host;
+    /// <summary>Frames the sample bundles may take to download and load.</summary>
+    private const int kLOAD_FRAMES = 30000;
 
-    public SampleContentSession(GameHost host, INetworkScreens screens)
+    private readonly ScreenFixture m_Game;
+
+    public SampleContentSession(ScreenFixture game, INetworkScreens screens)
     {
-        m_Host = host;
-        var world = host.World;
+        m_Game = game;
+        var world = game.World;
         ContentPaths.PersistentDataPath = Path.Combine(m_Temp, "data");
         ContentPaths.StreamingAssetsPath = Path.Combine(m_Temp, "streaming");
         var content = SampleContentFolder.Root();
@@ -123,29 +128,17 @@ internal sealed class SampleContentSession : IDisposable
         var results = new List<BundleManager.kRESULT_TYPE>();
         manager.Initialization(1, true, m_Server.BaseUrl);
         manager.ReqBundleData(ContentDelivery.kBUNDLE_LIST_FILE, false, results.Add);
-        StepUntil(() => results.Count > 0);
+        m_Game.RunUntil(() => results.Count > 0, kLOAD_FRAMES);
         int downloads = manager.GetDownloadPacketCount();
         results.Clear();
         manager.ReqBundleDownload(null);
-        StepUntil(() => results.Count >= downloads || results.Contains(BundleManager.kRESULT_TYPE.Error));
+        m_Game.RunUntil(() => results.Count >= downloads || results.Contains(BundleManager.kRESULT_TYPE.Error), kLOAD_FRAMES);
         results.Clear();
         int loads = Math.Max(1, manager.GetLoadPacketCount());
         manager.ReqBundleLoad(null);
-        StepUntil(() => results.Count >= loads || results.Contains(BundleManager.kRESULT_TYPE.Error));
+        m_Game.RunUntil(() => results.Count >= loads || results.Contains(BundleManager.kRESULT_TYPE.Error), kLOAD_FRAMES);
         if (results.Contains(BundleManager.kRESULT_TYPE.Error))
             throw new InvalidOperationException("the sample bundles did not load");
-    }
-
-    private void StepUntil(Func<bool> condition)
-    {
-        var deadline = Environment.TickCount64 + 30000;
-        while (!condition())
-        {
-            if (Environment.TickCount64 > deadline)
-                throw new TimeoutException("the sample bundles did not load in time");
-            m_Host.RunFrame();
-            Thread.Sleep(1);
-        }
     }
 
     private static string Publish()

@@ -18,7 +18,7 @@ public sealed class TopBarTests : IDisposable
 
     public void Dispose() => m_Game.Dispose();
 
-    private void Tap(string path) => m_Game.Driver.TapScreen(UIInspector.ScreenPointOf(m_Bar.GameObject.Find(path)!));
+    private void Tap(string path) => m_Game.Driver.Tap(m_Bar.GameObject.Find(path)!);
 
     private static List<UIAssetDirection> Floating(UILabel label) =>
         label.GameObject.GetComponentsInChildren<UIAssetDirection>().Where(d => d.GameObject.ActiveInHierarchy).ToList();

@@ -1,7 +1,4 @@
 using Quillmoth.Engine.Desktop;
-using Quillmoth.Engine.Hosting;
-using Quillmoth.Engine.Scene;
-using Quillmoth.Engine.UI;
 
 namespace Quillmoth.Game.Tests.Game.Widgets;
 
@@ -27,17 +24,9 @@ public sealed class WidgetScreenshotTests
     {
         var folder = Environment.GetEnvironmentVariable(ScreenshotFactAttribute.kFOLDER_VARIABLE)!;
         Directory.CreateDirectory(folder);
-        using var host = DesktopHost.Open("Quillmoth widgets");
-        var root = new SceneObject(host.World, "UI Root") { Tag = nameof(kTAG.UIRoot) };
-        root.AddComponent<UIRoot>();
-        root.AddComponent<UIPanel>();
-        root.AddComponent<UICamera>();
-        PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
-        GameManager.Instance.InitUIRootTag(kTAG.UIRoot);
-        PoolManager.Instance.Initialization(kTAG.UIRoot);
-        using var content = new SampleContentSession(host, new GameManagerNetworkScreens());
-        var driver = new Driver(host);
-        void Shot(string name) => host.SaveScreenshot(Path.Combine(folder, name + ".png"));
+        using var game = new SampleGame(DesktopHost.Open("Quillmoth widgets"));
+        var driver = game.Driver;
+        void Shot(string name) => game.Host.SaveScreenshot(Path.Combine(folder, name + ".png"));
 
         GameManager.Instance.Push<UITopBar>(Constants.kPREFAB_UI_COMMON_TOP_BAR);
         UIItemPopup.Show(new Queue<ItemQtyData>([new(200, 10), new(401, 1)]));
