@@ -1,4 +1,4 @@
-namespace Quillmoth.Tests.SampleContent;
+namespace Quillmoth.Game.Tests.Content;
 
 public sealed class SampleEpisodeTests
 {
