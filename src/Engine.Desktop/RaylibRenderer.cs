@@ -16,7 +16,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private const int Quads = 0x0007;
 
     private readonly List<GpuTexture> m_Uploaded = new();
-    private readonly FlashShader m_Flash = new();
+    private readonly QuadShader m_Effects = new();
 
     public RaylibRenderer() => EngineTexture.Released += OnReleased;
 
@@ -44,15 +44,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     Raylib.BeginScissorMode((int)(r.X + offset.X), (int)(r.Y + offset.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
                 activeClip = clip;
             }
-            if (quad.Flash > 0 && m_Flash.IsAvailable)
+            if ((quad.Flash > 0 || quad.Soft != null) && m_Effects.IsAvailable)
             {
-                m_Flash.Begin(quad.Flash);
+                m_Effects.Begin(quad, new Vector3(offset, Raylib.GetRenderHeight()));
                 DrawQuad(quad, offset);
-                m_Flash.End();
+                m_Effects.End();
             }
             else
             {
-                DrawQuad(quad, offset);
+                DrawQuad(quad.Soft is { } soft ? quad with { Color = quad.Color with { A = quad.Color.A * soft.Fade((quad.P0 + quad.P2) / 2) } } : quad, offset);
             }
         }
         if (scissoring) Raylib.EndScissorMode();
@@ -64,7 +64,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         EngineTexture.Released -= OnReleased;
         foreach (var gpu in m_Uploaded) Raylib.UnloadTexture(gpu.Handle);
         m_Uploaded.Clear();
-        m_Flash.Dispose();
+        m_Effects.Dispose();
     }
 
     private void DrawQuad(in DrawQuad quad, Vector2 offset)

@@ -67,7 +67,7 @@ public class ClippingTests
     }
 
     [Fact]
-    public void Soft_clipping_fades_quads_near_the_edge()
+    public void Soft_clipping_fades_each_pixel_by_its_own_distance_to_the_edge()
     {
         var (ui, panel, inside, _) = ClippedList();
         panel.Clipping = UIClipping.SoftClip;
@@ -76,7 +76,29 @@ public class ClippingTests
         inside.Transform.LocalPosition = new Vector3(75, 0, 0);
 
         var quad = Assert.Single(ui.Draw().Quads);
+        var soft = Assert.IsType<SoftClip>(quad.Soft);
 
-        Assert.Equal(0.25f, quad.Color.A, 2);
+        // The quad spans panel x 65..85 (window x 425..445); the fade falls across it, not by its centre.
+        Assert.Equal(1f, quad.Color.A);
+        Assert.Equal(0.35f, soft.Fade(new Vector2(425, 640)), 3);
+        Assert.Equal(0.25f, soft.Fade(new Vector2(435, 640)), 3);
+        Assert.Equal(0.15f, soft.Fade(new Vector2(445, 640)), 3);
+        Assert.Equal(1f, soft.Fade(new Vector2(360, 640)), 3);
+    }
+
+    [Fact]
+    public void A_soft_clip_without_softness_is_a_plain_cut_and_follows_the_camera_zoom()
+    {
+        var (ui, panel, _, _) = ClippedList();
+        panel.Clipping = UIClipping.SoftClip;
+        panel.ClipSoftness = Vector2.Zero;
+        Assert.Null(Assert.Single(ui.Draw().Quads).Soft);
+
+        panel.ClipSoftness = new Vector2(100, 0);
+        ui.Camera.OrthographicSize = 0.5f;
+        var soft = Assert.Single(ui.Draw().Quads).Soft!.Value;
+
+        // Twice the scale: panel x 50 sits 100 pixels right of the centre and fades to one half.
+        Assert.Equal(0.5f, soft.Fade(new Vector2(460, 640)), 3);
     }
 }

@@ -8,8 +8,8 @@ namespace Quillmoth.Engine.UI;
 /// <summary>
 /// Turns the UI of a world into a frame's draw list in window pixels, back to front in the order of
 /// <see cref="UIDrawOrder"/>. Widgets rebuild their local quads only when they change; each frame only
-/// transforms them. Quads outside the screen or their panel's clip are left out; a soft-clipped panel
-/// fades quads whose centre lies within its softness of the clip edge.
+/// transforms them. Quads outside the screen or their panel's clip are left out; a soft-clipped panel's quads
+/// carry its soft clip, which the renderer applies to each pixel.
 /// </summary>
 public static class UIDrawListBuilder
 {
@@ -42,9 +42,8 @@ public static class UIDrawListBuilder
                 var p3 = Vector2.Transform(q.P3, m);
                 if (!Overlaps(bounds, p0, p1, p2, p3)) continue;
                 float a = q.Color.A * alpha;
-                if (frame.Soft) a *= frame.Fade(view.ScreenToUI((p0 + p2) / 2));
                 if (a <= 0.001f) continue;
-                list.Quads.Add(new DrawQuad(q.Texture, p0, p1, p2, p3, q.Uv0, q.Uv1, q.Uv2, q.Uv3, q.Color with { A = a }, frame.Clip, widget.FlashAmount));
+                list.Quads.Add(new DrawQuad(q.Texture, p0, p1, p2, p3, q.Uv0, q.Uv1, q.Uv2, q.Uv3, q.Color with { A = a }, frame.Clip, widget.FlashAmount, frame.Soft));
             }
         }
     }
@@ -66,33 +65,20 @@ public static class UIDrawListBuilder
     }
 }
 
-/// <summary>A panel's clip for one frame: the screen rectangle and, for soft clipping, the fade.</summary>
+/// <summary>A panel's clip for one frame: the screen rectangle and, for soft clipping with a softness, the fade.</summary>
 internal readonly struct PanelFrame
 {
-    private readonly Matrix3x2 m_ToPanel;
-    private readonly Rect m_LocalClip;
-    private readonly Vector2 m_Softness;
-
     public PanelFrame(UIPanel panel, in UIView view)
     {
         Clip = panel.ScreenClip(view);
-        Soft = panel.Clipping == UIClipping.SoftClip && panel.HasClipping && (panel.ClipSoftness.X > 0 || panel.ClipSoftness.Y > 0);
-        Matrix3x2.Invert(panel.Transform.WorldMatrix, out m_ToPanel);
-        m_LocalClip = panel.LocalClipRect;
-        m_Softness = panel.ClipSoftness;
+        if (panel.Clipping == UIClipping.SoftClip && panel.HasClipping && (panel.ClipSoftness.X > 0 || panel.ClipSoftness.Y > 0))
+        {
+            Matrix3x2.Invert(panel.Transform.WorldMatrix * view.UIToScreenMatrix, out var screenToPanel);
+            Soft = new SoftClip(screenToPanel, panel.LocalClipRect, panel.ClipSoftness);
+        }
     }
 
     public Rect? Clip { get; }
 
-    public bool Soft { get; }
-
-    /// <summary>1 inside the soft edge, falling to 0 at the clip edge.</summary>
-    public float Fade(Vector2 uiPoint)
-    {
-        var p = Vector2.Transform(uiPoint, m_ToPanel);
-        float f = 1f;
-        if (m_Softness.X > 0) f = Math.Min(f, Math.Min(p.X - m_LocalClip.X, m_LocalClip.XMax - p.X) / m_Softness.X);
-        if (m_Softness.Y > 0) f = Math.Min(f, Math.Min(p.Y - m_LocalClip.Y, m_LocalClip.YMax - p.Y) / m_Softness.Y);
-        return Math.Clamp(f, 0f, 1f);
-    }
+    public SoftClip? Soft { get; }
 }
