@@ -33,9 +33,6 @@ public sealed partial class UIItemPopup : SLayer
         shell.GetObject<UIItemPopup>()?.UpdateUI(queue);
     }
 
-    /// <summary>Items still to show after the one on screen.</summary>
-    public int Remaining => m_Queue?.Count ?? 0;
-
     /// <summary>A missing or empty queue closes the popup; otherwise the popup keeps the caller's queue and shows its first item.</summary>
     public void UpdateUI(Queue<ItemQtyData>? queue)
     {

@@ -103,4 +103,25 @@ public sealed class SampleArtNamesTests : IDisposable
         Assert.Equal("Common32", sprite.Atlas?.Texture?.Name);
         Assert.True(sprite.HasSprite);
     }
+
+    [Fact]
+    public void A_background_already_shown_is_kept_and_an_illustration_loses_its_rotation()
+    {
+        var texture = new SceneObject(m_Game.World, "Texture").AddComponent<UITexture>();
+        var shown = new Quillmoth.Engine.Rendering.Texture2D(4, 4, name: "BG_Harbor_Day");
+        texture.MainTexture = shown;
+        Sprites.UpdateBGTexture(texture, "BG_Harbor_Day");
+        Assert.Same(shown, texture.MainTexture);
+
+        Sprites.UpdateBGTexture(texture, "BG_Cafe_Day");
+        Assert.Equal("BG_Cafe_Day", texture.MainTexture?.Name);
+
+        texture.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 30);
+        Sprites.UpdateIllustTexture(texture, "ILLUST_Storm_Rescue");
+        Assert.Equal("ILLUST_Storm_Rescue", texture.MainTexture?.Name);
+        Assert.Equal(System.Numerics.Vector3.Zero, texture.Transform.LocalEulerAngles);
+
+        Sprites.UpdateIllustTexture(texture, "");
+        Assert.Equal("ILLUST_Storm_Rescue", texture.MainTexture?.Name);
+    }
 }
