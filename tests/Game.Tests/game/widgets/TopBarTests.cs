@@ -64,6 +64,14 @@ public sealed class TopBarTests : IDisposable
     }
 
     [Fact]
+    public void The_purchase_replys_mail_notice_reaches_the_bar()
+    {
+        DataManager.Instance.UserMailData.Clear();
+        NetworkManager.Instance.Screens.Notify(kNETWORK_NOTICE.TopBarUpdateNewMail);
+        Assert.False(m_Bar.m_SpriteOfNewMail!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_back_key_reaches_the_bar_only_while_its_menu_is_open()
     {
         m_Game.Driver.Back();
