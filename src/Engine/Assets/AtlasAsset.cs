@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillmoth.Engine.Diagnostics;
 using Quillmoth.Engine.Rendering;
 
 namespace Quillmoth.Engine.Assets;
@@ -44,7 +45,10 @@ public sealed class AtlasAsset : Asset
             using var document = JsonDocument.Parse(json);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"atlas \"{name}\" is not a JSON object");
                 return null;
+            }
             var texturePath = root.TryGetProperty("TEXTURE", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : "";
             var sprites = new List<AtlasSprite>();
             if (root.TryGetProperty("SPRITES", out var list) && list.ValueKind == JsonValueKind.Object)
@@ -57,6 +61,7 @@ public sealed class AtlasAsset : Asset
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
+            Log.Error($"atlas \"{name}\" is refused: {e.Message}");
             return null;
         }
     }

@@ -37,6 +37,26 @@ public sealed class Bundle
     public static Bundle Open(string name, byte[] bytes) =>
         new(name, new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read));
 
+    /// <summary>Opens bundle bytes; false, with the reason logged, when they are not a bundle archive.</summary>
+    public static bool TryOpen(string name, byte[] bytes, out Bundle? bundle, out string error)
+    {
+        try
+        {
+            bundle = Open(name, bytes);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException or NotSupportedException)
+        {
+            bundle = null;
+            error = $"bundle \"{name}\" is not a bundle archive ({e.Message})";
+            Log.Error(error);
+            return false;
+        }
+    }
+
+    public static bool TryOpen(string name, byte[] bytes, out Bundle? bundle) => TryOpen(name, bytes, out bundle, out _);
+
     public IEnumerable<string> GetAllAssetNames() => m_Entries.Keys;
 
     public bool Contains(string assetName) => !IsUnloaded && m_Entries.ContainsKey(assetName);
@@ -62,6 +82,7 @@ public sealed class Bundle
         }
         catch (Exception e) when (e is InvalidDataException or IOException or OverflowException or OutOfMemoryException)
         {
+            Log.Error($"bundle \"{Name}\": \"{entry.FullName}\" cannot be read ({e.Message})");
             asset = null;
         }
         finally

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quillmoth.Engine.Assets;
+using Quillmoth.Engine.Diagnostics;
 
 namespace Quillmoth.Engine.Bundles;
 
@@ -30,7 +31,7 @@ public sealed class BundleManifest : Asset
         return default;
     }
 
-    /// <summary>Null unless every entry has a text NAME and a well-formed HASH.</summary>
+    /// <summary>Null, with the reason logged, unless every entry has a text NAME and a well-formed HASH.</summary>
     public static BundleManifest? Parse(string json)
     {
         try
@@ -39,7 +40,7 @@ public sealed class BundleManifest : Asset
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty("BUNDLES", out var list)
                 || list.ValueKind != JsonValueKind.Array)
-                return null;
+                return Refuse("it has no BUNDLES list");
             var bundles = new List<(string, BundleHash)>();
             foreach (var entry in list.EnumerateArray())
             {
@@ -47,15 +48,21 @@ public sealed class BundleManifest : Asset
                     || !entry.TryGetProperty("NAME", out var name) || name.ValueKind != JsonValueKind.String
                     || !entry.TryGetProperty("HASH", out var hash) || hash.ValueKind != JsonValueKind.String
                     || !BundleHash.TryParse(hash.GetString(), out var parsed))
-                    return null;
+                    return Refuse("an entry lacks a text NAME or a 32-hex HASH");
                 bundles.Add((name.GetString()!, parsed));
             }
             return new BundleManifest(bundles);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            return null;
+            return Refuse(e.Message);
         }
+    }
+
+    private static BundleManifest? Refuse(string reason)
+    {
+        Log.Error("the bundle manifest is refused: " + reason);
+        return null;
     }
 
     /// <summary>The manifest JSON for a list of bundles, in the order given.</summary>

@@ -112,14 +112,8 @@ public sealed class BundleRequest : IDisposable
 
     private string? TryOpen(byte[] data)
     {
-        try
-        {
-            m_Bundle = Bundle.Open(Name, data);
-            return null;
-        }
-        catch (Exception e)
-        {
-            return "not a bundle archive (" + e.Message + ")";
-        }
+        if (!Bundle.TryOpen(Name, data, out m_Bundle, out var error))
+            return error;
+        return null;
     }
 }

@@ -29,16 +29,25 @@ public static class Log
             LogLevel.Error => "Error: " + message,
             _ => message,
         };
+        var echo = true;
+        for (var capture = s_Capture.Value; capture != null; capture = capture.Outer)
+        {
+            capture.Add(level, message);
+            echo &= capture.IsEcho;
+        }
+        if (!echo)
+            return;
         Console.Error.WriteLine(line);
         System.Diagnostics.Debug.WriteLine(line);
-        for (var capture = s_Capture.Value; capture != null; capture = capture.Outer)
-            capture.Add(level, message);
     }
 
-    /// <summary>Records the lines written on this flow (and tasks it starts) until disposed.</summary>
-    public static LogCapture Capture()
+    /// <summary>
+    /// Records the lines written on this flow (and tasks it starts) until disposed; without
+    /// <paramref name="echo"/> they are recorded only, not written out.
+    /// </summary>
+    public static LogCapture Capture(bool echo = true)
     {
-        var capture = new LogCapture(s_Capture.Value, c => s_Capture.Value = c);
+        var capture = new LogCapture(s_Capture.Value, c => s_Capture.Value = c, echo);
         s_Capture.Value = capture;
         return capture;
     }
@@ -50,13 +59,26 @@ public sealed class LogCapture : IDisposable
     private readonly Action<LogCapture?> m_Restore;
     private readonly List<(LogLevel Level, string Message)> m_Lines = new();
 
-    internal LogCapture(LogCapture? outer, Action<LogCapture?> restore)
+    internal LogCapture(LogCapture? outer, Action<LogCapture?> restore, bool echo)
     {
         Outer = outer;
         m_Restore = restore;
+        IsEcho = echo;
     }
 
     internal LogCapture? Outer { get; }
+
+    internal bool IsEcho { get; }
+
+    /// <summary>Errors and warnings together.</summary>
+    public int ProblemCount
+    {
+        get
+        {
+            lock (m_Lines)
+                return m_Lines.Count(l => l.Level != LogLevel.Info);
+        }
+    }
 
     public int ErrorCount
     {

@@ -18,8 +18,12 @@ internal static class JsonValueReader
             case ValueKind.String:
                 if (!isNull && element.ValueKind != JsonValueKind.String)
                     return false;
-                result = isNull ? string.Empty : element.GetString() ?? string.Empty;
-                return true;
+                if (isNull)
+                {
+                    result = string.Empty;
+                    return true;
+                }
+                return TryReadString(element, out result);
             case ValueKind.Record:
                 if (!isNull && element.ValueKind != JsonValueKind.Object)
                     return false;
@@ -77,6 +81,21 @@ internal static class JsonValueReader
         var typed = Array.CreateInstance(map.ElementType!, list.Count);
         ((ICollection)list).CopyTo(typed, 0);
         return typed;
+    }
+
+    // A string escape with half a surrogate pair is not text.
+    private static bool TryReadString(JsonElement element, out object? result)
+    {
+        try
+        {
+            result = element.GetString() ?? string.Empty;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            result = null;
+            return false;
+        }
     }
 
     private static bool TryReadScalar(TypeMap map, JsonElement element, out object? result)

@@ -28,8 +28,19 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => m_Values.ContainsKey(key);
 
-    public string? GetString(string key) =>
-        m_Values.TryGetPropertyValue(key, out var v) && v is JsonValue value && value.TryGetValue(out string? s) ? s : null;
+    /// <summary>The text under the key; null when absent, not a text, or not valid UTF-16 (logged).</summary>
+    public string? GetString(string key)
+    {
+        try
+        {
+            return m_Values.TryGetPropertyValue(key, out var v) && v is JsonValue value && value.TryGetValue(out string? s) ? s : null;
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Warning($"preference '{key}' is not readable text ({e.Message}); read as absent");
+            return null;
+        }
+    }
 
     public int? GetInt(string key) =>
         m_Values.TryGetPropertyValue(key, out var v) && v is JsonValue value && value.TryGetValue(out int i) ? i : null;
@@ -62,13 +73,16 @@ public sealed class PreferenceStore
         {
             if (JsonNode.Parse(File.ReadAllText(m_FilePath)) is JsonObject root)
             {
-                _ = root.Count; // materialises the properties now, inside this try
+                // Materialises the properties now, inside this try: a repeated key or a text that is not
+                // valid UTF-16 throws here rather than at the next write.
+                _ = root.Count;
+                _ = root.ToJsonString();
                 m_Values = root;
             }
             else
                 Log.Warning($"preferences file '{m_FilePath}' is not a JSON object; starting empty");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"preferences file '{m_FilePath}' could not be read ({e.Message}); starting empty");
         }

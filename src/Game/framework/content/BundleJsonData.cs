@@ -13,11 +13,20 @@ public class BundleJsonData
     public Dictionary<string, long> BUNDLE_SIZE = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// The record from the file's bytes, or null when it is not a well-formed list file: an object
-    /// with a safe MANIFEST_NAME, a 32-hex HASH and numeric sizes. Never throws.
+    /// The record from the file's bytes, or null (logged) when it is not a well-formed list file: an object
+    /// with a safe MANIFEST_NAME, a 32-hex HASH and whole, non-negative sizes. Never throws.
     /// </summary>
     public static BundleJsonData? Parse(byte[]? bytes)
     {
+        var data = Read(bytes, out var reason);
+        if (data == null)
+            SDebug.LogError("the bundle list file is refused: " + reason);
+        return data;
+    }
+
+    private static BundleJsonData? Read(byte[]? bytes, out string reason)
+    {
+        reason = "it is not an object with a safe MANIFEST_NAME, a 32-hex HASH and whole sizes";
         if (bytes == null)
             return null;
         try
@@ -48,6 +57,7 @@ public class BundleJsonData
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
+            reason = e.Message;
             return null;
         }
     }

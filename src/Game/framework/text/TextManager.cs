@@ -67,8 +67,8 @@ public class TextManager : SingletonGameObject<TextManager>
         }
     }
 
-    // A row without "SCRIPT" is skipped quietly; a row that is not an object, repeats a key or has no
-    // integer INDEX is logged and skipped.
+    // A row without "SCRIPT" is skipped quietly; a row that is not an object, repeats a key, has no
+    // integer INDEX or a text that is not valid UTF-16 is logged and skipped.
     private static bool TryReadRow(JsonNode? node, string key, out StringData? data)
     {
         data = null;
@@ -84,7 +84,7 @@ public class TextManager : SingletonGameObject<TextManager>
             data = new StringData { INDEX = code, STRING = text };
             return true;
         }
-        catch (Exception e) when (e is FormatException or ArgumentException)
+        catch (Exception e) when (e is FormatException or ArgumentException or InvalidOperationException)
         {
             SDebug.LogError($"text table row {node?.GetPath()} is skipped: {e.Message}");
             return false;

@@ -144,7 +144,18 @@ public sealed partial class UtilManager : SingletonObject<UtilManager>
     }
 
     /// <summary>The rows of a JSON array of objects, in order; an empty text gives an empty list.</summary>
-    public List<T> ParseToJsonData<T>(string json) where T : class, new() => JsonRecord.ReadList<T>(json);
+    public List<T> ParseToJsonData<T>(string json) where T : class, new()
+    {
+        try
+        {
+            return JsonRecord.ReadList<T>(json);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            SDebug.LogError($"a {typeof(T).Name} table is not a JSON array of objects ({e.Message}); no rows");
+            return new List<T>();
+        }
+    }
 
     /// <summary>The rows of the JSON asset at the path in the loaded content bundle; none gives an empty list.</summary>
     public List<T> ParseToBundleJson<T>(kBUNDLE bundle, string path) where T : class, new() =>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillmoth;
 using Quillmoth.Engine.Json;
 
 /// <summary>
@@ -20,25 +21,27 @@ internal sealed class ReplySlot
     /// <summary>Worker side: a reply that is not a JSON object counts as a failed call.</summary>
     public void Fill(Task<string> call)
     {
-        if (call.IsCompletedSuccessfully && TryParse(call.Result) is { } reply)
+        if (call.IsCompletedSuccessfully && Parse(call.Result) is { } reply)
             m_Reply = reply;
         else
             m_IsError = true;
         m_IsFilled = true;
     }
 
-    private static JsonElement? TryParse(string? text)
+    /// <summary>The reply as a JSON object; null, logged, for anything else.</summary>
+    public static JsonElement? Parse(string? text)
     {
-        if (string.IsNullOrEmpty(text))
-            return null;
         try
         {
-            var element = JsonRecord.ParseElement(text);
-            return element.ValueKind == JsonValueKind.Object ? element : null;
+            var element = string.IsNullOrEmpty(text) ? default : JsonRecord.ParseElement(text);
+            if (element.ValueKind == JsonValueKind.Object)
+                return element;
+            SDebug.LogError("the backend's reply is not a JSON object; the call counts as failed");
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
-            return null;
+            SDebug.LogError("the backend's reply is not JSON (" + e.Message + "); the call counts as failed");
         }
+        return null;
     }
 }

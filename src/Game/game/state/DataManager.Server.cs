@@ -32,6 +32,11 @@ public partial class DataManager
             data.VERSION = ParseToVersionData(ReplyValues.Get(platform!.Value, "VERSION"));
             JsonRecord.Overwrite(data, platform.Value, kNOT_SERVER_FIELDS.Contains);
         }
+        if (!TimeExtension.IsInCalendarRange(data.DT))
+        {
+            SDebug.LogError($"server configuration DT {data.DT} is outside the calendar; the clock keeps its anchor");
+            data.DT = m_ServerData?.DT ?? 0;
+        }
         m_ServerData = data;
     }
 

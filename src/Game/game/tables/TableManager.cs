@@ -133,20 +133,21 @@ public partial class TableManager : SingletonObject<TableManager>
     }
 
     private static List<T> ParseToBundleJson<T>(string path) where T : class, new() =>
-        ParseTable<T>(Host.LoadBundleJson(path));
+        ParseTable<T>(path, Host.LoadBundleJson(path));
 
     private static List<T> ParseToResourceJson<T>(string path) where T : class, new() =>
-        ParseTable<T>(Host.LoadResourceJson(path));
+        ParseTable<T>(path, Host.LoadResourceJson(path));
 
-    /// <summary>A missing or malformed table gives no rows.</summary>
-    private static List<T> ParseTable<T>(string? json) where T : class, new()
+    /// <summary>A missing table gives no rows; so does a malformed one, logged.</summary>
+    private static List<T> ParseTable<T>(string path, string? json) where T : class, new()
     {
         try
         {
             return JsonRecord.ReadList<T>(json);
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
+            SDebug.LogError($"table {path} is not a JSON array of objects ({e.Message}); no rows");
             return new List<T>();
         }
     }

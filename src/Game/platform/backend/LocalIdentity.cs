@@ -37,7 +37,7 @@ public sealed record LocalIdentity(string Subject, string Secret)
             var secret = node["SECRET"]?.GetValue<string>();
             return string.IsNullOrEmpty(subject) || string.IsNullOrEmpty(secret) ? null : new LocalIdentity(subject, secret);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException)
         {
             SDebug.LogWarning("A stand-in identity file could not be read; a new identity is made.");
             return null;

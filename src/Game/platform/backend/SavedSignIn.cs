@@ -20,17 +20,25 @@ public sealed class SavedSignIn
     {
         try
         {
-            if (!File.Exists(m_Path) || JsonNode.Parse(File.ReadAllText(m_Path)) is not JsonObject node)
+            if (!File.Exists(m_Path))
                 return null;
+            if (JsonNode.Parse(File.ReadAllText(m_Path)) is not JsonObject node)
+            {
+                SDebug.LogWarning("The saved sign-in is not a JSON object; nobody is signed in.");
+                return null;
+            }
             var uid = node["UID"]?.GetValue<string>();
             var token = node["TOKEN"]?.GetValue<string>();
             if (string.IsNullOrEmpty(uid) || string.IsNullOrEmpty(token))
+            {
+                SDebug.LogWarning("The saved sign-in has no user or token; nobody is signed in.");
                 return null;
+            }
             var providers = (node["PROVIDERS"] as JsonArray)?.Select(p => p?.GetValue<string>() ?? "")
                 .Where(p => p.Length > 0) ?? [];
             return (new BackendUser(uid, node["ANONYMOUS"]?.GetValue<bool>() ?? false, providers), token);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException)
         {
             SDebug.LogWarning("The saved sign-in could not be read; nobody is signed in.");
             return null;

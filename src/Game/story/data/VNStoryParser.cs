@@ -42,7 +42,15 @@ public static class VNStoryParser
                 report($"episode '{source}' element {i} is not an object; skipped");
                 continue;
             }
-            steps.Add(ParseStep(element, $"episode '{source}' element {i}", report));
+            try
+            {
+                steps.Add(ParseStep(element, $"episode '{source}' element {i}", report));
+            }
+            catch (ArgumentException e)
+            {
+                // A key repeated within the step.
+                report($"episode '{source}' element {i} is malformed ({e.Message}); skipped");
+            }
         }
         return steps;
     }

@@ -1,4 +1,5 @@
 using Quillmoth.Engine.Assets;
+using Quillmoth.Engine.Diagnostics;
 
 namespace Quillmoth.Game.Tests.Framework.Util;
 
@@ -25,6 +26,16 @@ public sealed class JsonTableTests : IDisposable
         Assert.Equal([(2, "b"), (1, "a")], rows.Select(r => (r.INDEX, r.NAME)));
         Assert.Empty(util.ParseToResourceJson<Row>("Scripts/MISSING"));
         Assert.Empty(util.ParseToJsonData<Row>(""));
-        Assert.ThrowsAny<Exception>(() => util.ParseToJsonData<Row>("""{"INDEX":1}"""));
+    }
+
+    [Theory]
+    [InlineData("""{"INDEX":1}""")]
+    [InlineData("""[{"INDEX":1}""")]
+    public void A_table_that_is_not_an_array_of_objects_gives_no_rows_and_a_logged_error(string json)
+    {
+        using var log = Log.Capture();
+
+        Assert.Empty(UtilManager.Instance.ParseToJsonData<Row>(json));
+        Assert.Single(log.Errors);
     }
 }
