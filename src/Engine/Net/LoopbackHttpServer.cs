@@ -99,6 +99,9 @@ public sealed class LoopbackHttpServer : IDisposable
     {
         try
         {
+            // One request per connection: a client reusing a kept-alive connection the listener is
+            // closing meanwhile fails its request on a busy machine.
+            context.Response.KeepAlive = false;
             await m_Handler(context).ConfigureAwait(false);
         }
         catch (Exception)

@@ -46,9 +46,9 @@ public static class VNStoryParser
             {
                 steps.Add(ParseStep(element, $"episode '{source}' element {i}", report));
             }
-            catch (ArgumentException e)
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
-                // A key repeated within the step.
+                // A key repeated within the step, or a text with half a surrogate pair.
                 report($"episode '{source}' element {i} is malformed ({e.Message}); skipped");
             }
         }
