@@ -45,7 +45,7 @@ internal class ScreenFixture : IDisposable
         UIRoot = new SceneObject(World, "UI Root") { Tag = nameof(kTAG.UIRoot) };
         UIRoot.AddComponent<UIRoot>();
         UIRoot.AddComponent<UIPanel>();
-        UIRoot.AddComponent<UICamera>();
+        Camera = new SceneObject(World, "Camera") { Tag = nameof(kTAG.MainCamera) }.AddComponent<UICamera>();
         PreferenceManager.Instance.Store = TestDataFolder.FreshPreferences();
         Shell = GameManager.Instance;
         Shell.InitUIRootTag(kTAG.UIRoot);
@@ -72,6 +72,9 @@ internal class ScreenFixture : IDisposable
     public ManualClock Clock => (Host as HeadlessHost)?.Clock ?? throw new InvalidOperationException("Only the headless host has a manual clock.");
 
     public SceneObject UIRoot { get; }
+
+    /// <summary>The UI camera, tagged as the story effects look it up.</summary>
+    public UICamera Camera { get; }
 
     public GameManager Shell { get; }
 
@@ -105,10 +108,11 @@ internal class ScreenFixture : IDisposable
 
     public void TapUI(float x, float y) => Driver.TapUI(new Vector2(x, y));
 
-    /// <summary>Steps until the condition holds; fails with what is on screen after the frame budget.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = 3000,
+    /// <summary>Steps until the condition holds and returns the frames it took; fails with what is on screen after the budget.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 3000,
         [CallerArgumentExpression(nameof(condition))] string description = "")
     {
+        int start = Host.FramesRun;
         var pause = PauseBetweenFrames;
         Driver.RunUntil(() =>
         {
@@ -116,6 +120,7 @@ internal class ScreenFixture : IDisposable
                 Thread.Sleep(pause);
             return condition();
         }, maxFrames, description.Replace("() => ", "", StringComparison.Ordinal));
+        return Host.FramesRun - start;
     }
 
     public string DescribeScreen() => Driver.DescribeScreen();

@@ -13,7 +13,7 @@ public sealed class TouchObjectTests : IDisposable
     [Fact]
     public void Touch_object_is_the_collider_under_the_pointer_and_passes_the_tag_filter()
     {
-        var camera = m_Fx.UIRoot.GetComponent<UICamera>()!;
+        var camera = m_Fx.Camera;
         var button = m_Fx.UIRoot.AddChild("Button");
         button.Tag = "Tutorial";
         button.AddComponent<UICollider>().Size = new Vector2(100, 100);

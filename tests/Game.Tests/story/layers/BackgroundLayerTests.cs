@@ -3,9 +3,11 @@ using E = Quillmoth.VNBackgroundData.kEFFECT;
 
 namespace Quillmoth.Game.Tests.Story.Layers;
 
-public sealed class BackgroundLayerTests
+public sealed class BackgroundLayerTests : IDisposable
 {
     private readonly LayerFixture m_Fixture = new();
+
+    public void Dispose() => m_Fixture.Dispose();
     private readonly UIBaseBackground m_Layer;
 
     public BackgroundLayerTests()
@@ -52,7 +54,7 @@ public sealed class BackgroundLayerTests
         var calls = new Calls();
         m_Layer.UpdateUI(Record(effect, duration, value), calls.Callback);
 
-        int frames = m_Fixture.StepUntil(() => calls.Count > 0);
+        int frames = m_Fixture.RunUntil(() => calls.Count > 0);
 
         Assert.InRange(frames * LayerFixture.Frame, seconds - 0.02f, seconds + 0.12f);
         LayerState.Matches(end, State);
@@ -208,7 +210,7 @@ public sealed class BackgroundLayerTests
     public void An_empty_record_that_cuts_a_flicker_short_leaves_the_background_visible()
     {
         m_Layer.UpdateUI(Record(E.Flicker, -1), null);
-        m_Fixture.StepUntil(() => !Texture.Enabled);
+        m_Fixture.RunUntil(() => !Texture.Enabled);
 
         m_Layer.UpdateUI(Record(E.None, image: ""), null);
 

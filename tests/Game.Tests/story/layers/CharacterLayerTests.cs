@@ -5,9 +5,11 @@ using P = Quillmoth.VNCharacterData.kPOSITION;
 
 namespace Quillmoth.Game.Tests.Story.Layers;
 
-public sealed class CharacterLayerTests
+public sealed class CharacterLayerTests : IDisposable
 {
     private readonly LayerFixture m_Fixture = new();
+
+    public void Dispose() => m_Fixture.Dispose();
     private readonly UIBaseCharacter m_Layer;
 
     public CharacterLayerTests()
@@ -47,7 +49,7 @@ public sealed class CharacterLayerTests
         var calls = new Calls();
         m_Layer.UpdateUI([Figure(effect, duration)], 0, calls.Callback);
 
-        int frames = m_Fixture.StepUntil(() => calls.Count > 0);
+        int frames = m_Fixture.RunUntil(() => calls.Count > 0);
 
         Assert.InRange(frames * LayerFixture.Frame, seconds - 0.02f, seconds + 0.1f);
         LayerState.Matches(end, State());

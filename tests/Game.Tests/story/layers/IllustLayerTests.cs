@@ -7,9 +7,11 @@ using T = Quillmoth.VNIllustData.kTYPE;
 
 namespace Quillmoth.Game.Tests.Story.Layers;
 
-public sealed class IllustLayerTests
+public sealed class IllustLayerTests : IDisposable
 {
     private readonly LayerFixture m_Fixture = new();
+
+    public void Dispose() => m_Fixture.Dispose();
     private readonly UIBaseIllust m_Layer;
 
     public IllustLayerTests()
@@ -53,7 +55,7 @@ public sealed class IllustLayerTests
         var calls = new Calls();
         m_Layer.UpdateUI([Record(effect, duration, value)], calls.Callback);
 
-        int frames = m_Fixture.StepUntil(() => calls.Count > 0);
+        int frames = m_Fixture.RunUntil(() => calls.Count > 0);
 
         Assert.InRange(frames * LayerFixture.Frame, seconds - 0.02f, seconds + 0.12f);
         LayerState.Matches(end, State);
@@ -203,7 +205,7 @@ public sealed class IllustLayerTests
         Assert.NotNull(slot.m_RootOfVideo!.GetComponent<UITexture>()!.MainTexture);
         Assert.Equal(0, calls.Count);
 
-        int frames = m_Fixture.StepUntil(() => calls.Count > 0);
+        int frames = m_Fixture.RunUntil(() => calls.Count > 0);
 
         Assert.InRange(frames * LayerFixture.Frame, 0.9f, 1.2f);
         Assert.Empty(m_Layer.Slots);
@@ -226,7 +228,7 @@ public sealed class IllustLayerTests
             m_Fixture.Step(3);
             Slot().m_VideoPlayer!.Pause();
         }
-        int frames = m_Fixture.StepUntil(() => calls.Count > 0, 10);
+        int frames = m_Fixture.RunUntil(() => calls.Count > 0, 600);
 
         Assert.InRange(frames * LayerFixture.Frame, 0, within);
         Assert.Equal(1, calls.Count);

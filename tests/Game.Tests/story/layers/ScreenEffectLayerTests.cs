@@ -3,9 +3,11 @@ using E = Quillmoth.VNScreenData.kEFFECT;
 
 namespace Quillmoth.Game.Tests.Story.Layers;
 
-public sealed class ScreenEffectLayerTests
+public sealed class ScreenEffectLayerTests : IDisposable
 {
     private readonly LayerFixture m_Fixture = new();
+
+    public void Dispose() => m_Fixture.Dispose();
     private readonly UIBaseScreenEffect m_Layer;
 
     public ScreenEffectLayerTests()
@@ -35,7 +37,7 @@ public sealed class ScreenEffectLayerTests
     {
         m_Layer.UpdateUI(Record(effect, duration, value));
 
-        int frames = m_Fixture.StepUntil(() => !m_Layer.IsEnableDirection());
+        int frames = m_Fixture.RunUntil(() => !m_Layer.IsEnableDirection());
 
         Assert.InRange(frames * LayerFixture.Frame, seconds - 0.02f, seconds + 0.1f);
         LayerState.Matches(end, State);
