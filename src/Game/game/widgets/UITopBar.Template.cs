@@ -64,6 +64,7 @@ public sealed partial class UITopBar
         panel.Depth = kDEPTH;
         panel.Clipping = UIClipping.Clip;
         panel.ClipRegion = new Vector4(kMENU_X, kBAR_BOTTOM - 180, kMENU_SIZE.X + 20, 360);
+        bar.m_PanelOfMenu = panel;
 
         var anchor = clip.AddChild("MenuAnchor", new Vector2(kMENU_X, kBAR_BOTTOM));
         var menu = anchor.AddChild("DropdownMenu");

@@ -34,6 +34,9 @@ public sealed partial class UITopBar : SLayer
     public SceneObject? m_RootOfNoticeDot;
     public UISprite? m_SpriteOfNewMail;
     public UIPanel? m_PanelOfRoot;
+
+    /// <summary>The clip the drop-down menu slides in; it keeps the bar's depth.</summary>
+    public UIPanel? m_PanelOfMenu;
     private bool m_IsOpenMenu;
     private int m_OriginDepth;
 
@@ -151,6 +154,8 @@ public sealed partial class UITopBar : SLayer
     {
         if (m_PanelOfRoot != null)
             m_PanelOfRoot.Depth = depth;
+        if (m_PanelOfMenu != null)
+            m_PanelOfMenu.Depth = depth;
         Depth = depth;
     }
 

@@ -127,9 +127,11 @@ public sealed class TopBarTests : IDisposable
         m_Game.Screens.OpenShopDepth = 880;
         GameManager.Instance.Notify<UITopBar>(UITopBar.kNOTIFY.UpdateDepthWithShopPopup);
         Assert.Equal(880, m_Bar.m_PanelOfRoot.Depth);
+        Assert.Equal(880, m_Bar.m_PanelOfMenu!.Depth);
 
         GameManager.Instance.Notify<UITopBar>(UITopBar.kNOTIFY.UpdateDepthWithOrigin);
         Assert.Equal(UITopBar.kDEPTH, m_Bar.m_PanelOfRoot.Depth);
+        Assert.Equal(UITopBar.kDEPTH, m_Bar.m_PanelOfMenu.Depth);
     }
 
     [Fact]
