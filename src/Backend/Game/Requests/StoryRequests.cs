@@ -7,7 +7,7 @@ namespace Quillmoth.Backend.Game.Requests;
 /// <summary>The "story" function.</summary>
 internal static class StoryRequests
 {
-    const int MaxNameLength = 24;
+    const int MaxNameLength = 12;
     const int MaxChoices = 512;
 
     public static void Handle(GameContext ctx, int apiType)
@@ -174,7 +174,7 @@ internal static class StoryRequests
     {
         var name = Json.ReqText(ctx.Request, "NAME").Trim();
         if (name.Length is 0 or > MaxNameLength || name.Any(char.IsControl))
-            throw GameContext.Refuse(ErrorCode.InvalidOrDone, "a name has 1 to 24 printable characters");
+            throw GameContext.Refuse(ErrorCode.InvalidOrDone, "a name has 1 to 12 printable characters");
         ctx.SetTop("NAME", name);
     }
 

@@ -7,7 +7,7 @@ namespace Quillmoth.Backend.Game.Requests;
 internal static class UserRequests
 {
     public const int GetAll = 1;
-    const int MaxNameLength = 24;
+    const int MaxNameLength = 12;
 
     public static void Handle(GameContext ctx, int apiType)
     {

@@ -36,6 +36,9 @@ public class FrameworkGameStateHost : SilentGameStateHost
 
     public override bool IsSystemLanguageKorean => SystemLocale.Language == SystemLanguage.Korean;
 
+    public override int? CurrentDirectionIndex =>
+        StoryManager.HasInstance ? StoryManager.Instance.GetCurrentDirectionData()?.INDEX : null;
+
     public override void SetAdsIgnore(bool isIgnore) => AppLovinManager.Instance.SetAdsIgnore(isIgnore);
 
     public override void UpdateCash() => GameManager.Instance.Notify<UITopBar>(UITopBar.kNOTIFY.UpdateCash);
