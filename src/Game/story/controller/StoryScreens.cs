@@ -1,3 +1,4 @@
+using Quillmoth;
 using Quillmoth.Engine.Scene;
 
 /// <summary>The story player's way to the screens around it, held per world.</summary>
@@ -15,7 +16,10 @@ public static class StoryScreens
     }
 }
 
-/// <summary>Stands in while the surrounding screens are not built: every follow-up runs at once.</summary>
+/// <summary>
+/// The shared widgets, and in-place stand-ins while the lobby, diary, ending and review screens are not built:
+/// their follow-ups run at once.
+/// </summary>
 public class StoryScreensInPlace : IStoryScreens
 {
     public virtual void ShowLobby(bool giveUp)
@@ -32,25 +36,23 @@ public class StoryScreensInPlace : IStoryScreens
 
     public virtual void RequestReview(Action onDone) => onDone();
 
-    public virtual void ShowRewardPopup(Queue<ItemQtyData> gains, Action onClose)
-    {
-        gains.Clear();
-        onClose();
-    }
+    public virtual void ShowRewardPopup(Queue<ItemQtyData> gains, Action onClose) => UIItemPopup.Show(gains, onClose);
 
-    public virtual void ShowFavorEffect(int characterIndex, int favor, Action onClose) => onClose();
+    public virtual void ShowFavorEffect(int characterIndex, int favor, Action onClose) =>
+        GameManager.Instance.Push<UIFavorEffect>(effect =>
+        {
+            effect.UpdateUI(characterIndex, favor);
+            effect.SetDisposeCallback(onClose);
+        }, Constants.kPREFAB_UI_COMMON_FAVOR_EFFECT);
 
-    public virtual void CloseFavorEffect()
-    {
-    }
+    public virtual void CloseFavorEffect() => GameManager.Instance.Pop<UIFavorEffect>();
 
     public virtual void ShowHintDialog()
     {
     }
 
-    public virtual void ShowTopBarSetting(bool isSetting)
-    {
-    }
+    public virtual void ShowTopBarSetting(bool isSetting) =>
+        GameManager.Instance.Notify<UITopBar>(isSetting ? UITopBar.kNOTIFY.ShowSettingButton : UITopBar.kNOTIFY.ShowMenuButton);
 
     public virtual void UpdateAfterClear()
     {

@@ -1,0 +1,55 @@
+namespace Quillmoth.Game.Tests.Story;
+
+/// <summary>Episodes of the sample set played through the story screens against the local backend.</summary>
+[Collection(StoryGameCollection.Name)]
+public sealed class StoryPlayerTests : IDisposable
+{
+    private const int kSTORY_CLEAR = 1;
+    private readonly StoryGame m_Game = new();
+
+    public void Dispose() => m_Game.Dispose();
+
+    private static StoryManager Story => StoryGame.Story;
+
+    private static UserClearData? Cleared(int episode) => StoryGame.User.STORY.CLEAR.Find(c => c.INDEX == episode);
+
+    [Fact]
+    public void A_new_guest_names_the_player_and_clears_the_prologue_with_a_free_choice()
+    {
+        Story.EnterStory(null);
+        m_Game.NamePlayer("Mina");
+        m_Game.RunUntil(() => StoryGame.IsOpen<UIStoryLogo>());
+        Assert.Equal("Mina", StoryGame.User.NAME);
+
+        m_Game.ReadUntilChoiceOrEnd();
+        Assert.True(m_Game.Driver.IsTextVisible("Mina"), "the player's name is put into the lines: " + m_Game.DescribeScreen());
+        m_Game.TapPath("UIStoryOption/Bar/Log");
+        m_Game.RunUntil(() => StoryGame.IsOpen<UILog>());
+        Assert.Contains(4, UILog.LoggedIndexes);
+        m_Game.PressBack();
+        m_Game.RunUntil(() => !StoryGame.IsOpen<UILog>());
+
+        m_Game.Choose("Doyun! Of course I remember.");
+        m_Game.RunUntil(() => !StoryGame.IsOpen<UIFavorEffect>() && Story.IsPlay());
+        Assert.Equal([1111], Story.GetSelectIndexs());
+
+        m_Game.TapPath("UIStoryOption/Bar/Auto");
+        Assert.NotEqual(kAUTO.None, Story.Auto);
+        m_Game.Step(30);
+        m_Game.TapPath("UIStoryOption/Bar/Auto");
+        Assert.Equal(kAUTO.None, Story.Auto);
+        Story.Skip();
+
+        m_Game.ReadToEnd();
+        Assert.Equal(1, m_Game.Calls.ApiTypes("story").Count(t => t == kSTORY_CLEAR));
+        m_Game.SignInAgain();
+        Assert.Equal([1111], Cleared(11)?.SELECT);
+        Assert.NotNull(Story.ClearRewards);
+    }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class StoryGameCollection
+{
+    public const string Name = "Story game";
+}
