@@ -19,10 +19,11 @@ internal sealed class StoryGame : ScreenFixture
     private readonly SampleContentSession m_Content;
     private readonly DirectoryInfo m_BackendFolder = Directory.CreateTempSubdirectory("qm-story-backend-");
 
-    public StoryGame()
+    public StoryGame(Quillmoth.Engine.Hosting.GameHost? host = null)
+        : base(host)
     {
         PauseBetweenFrames = TimeSpan.FromMilliseconds(1);
-        m_Content = new SampleContentSession(Host, Screens);
+        m_Content = new SampleContentSession(this, Screens);
         StoryTemplates.Register(World.Resources);
         Pools.Create<UIPopUp>(Constants.kPREFAB_UI_POPUP, 1);
         Pools.Create<UIToast>(Constants.kPREFAB_UI_COMMON_TOAST, 1);
@@ -97,7 +98,7 @@ internal sealed class StoryGame : ScreenFixture
     {
         RunUntil(() => IsOpen<UIInputName>());
         Driver.Type(name);
-        TapPath("UIInputName/Submit");
+        TapPath("UI Root/UIInputName/Submit");
         RunUntil(() => Driver.IsTextVisible("OK"));
         TapText("OK");
     }

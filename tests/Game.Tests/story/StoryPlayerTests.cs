@@ -22,10 +22,10 @@ public sealed class StoryPlayerTests : IDisposable
         Assert.Equal("Mina", StoryGame.User.NAME);
 
         m_Game.ReadUntilChoiceOrEnd();
-        Assert.True(m_Game.Driver.IsTextVisible("Mina"), "the player's name is put into the lines: " + m_Game.DescribeScreen());
-        m_Game.TapPath("UIStoryOption/Bar/Log");
+        m_Game.TapPath("UI Root/UIStoryOption/Bar/Log");
         m_Game.RunUntil(() => StoryGame.IsOpen<UILog>());
-        Assert.Contains(4, UILog.LoggedIndexes);
+        Assert.Equal(Enumerable.Range(1, 14), UILog.LoggedIndexes);
+        Assert.True(m_Game.Driver.IsTextVisible("Yes. My name is Mina."), "the backlog shows the named line: " + m_Game.DescribeScreen());
         m_Game.PressBack();
         m_Game.RunUntil(() => !StoryGame.IsOpen<UILog>());
 
@@ -33,10 +33,10 @@ public sealed class StoryPlayerTests : IDisposable
         m_Game.RunUntil(() => !StoryGame.IsOpen<UIFavorEffect>() && Story.IsPlay());
         Assert.Equal([1111], Story.GetSelectIndexs());
 
-        m_Game.TapPath("UIStoryOption/Bar/Auto");
+        m_Game.TapPath("UI Root/UIStoryOption/Bar/Auto");
         Assert.NotEqual(kAUTO.None, Story.Auto);
         m_Game.Step(30);
-        m_Game.TapPath("UIStoryOption/Bar/Auto");
+        m_Game.TapPath("UI Root/UIStoryOption/Bar/Auto");
         Assert.Equal(kAUTO.None, Story.Auto);
         Story.Skip();
 
