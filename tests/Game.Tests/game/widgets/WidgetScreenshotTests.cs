@@ -47,7 +47,9 @@ public sealed class WidgetScreenshotTests
         Shot("top-bar-counter-effect");
 
         GameManager.Instance.GetObject<UITopBar>()!.OnTouchMenu();
-        driver.Step(130);
+        driver.Step(20);
+        Shot("top-bar-menu-sliding");
+        driver.Step(110);
         Shot("top-bar-menu");
     }
 }
