@@ -17,6 +17,7 @@ public sealed record AppOptions
           --backend URL       reach the backend's loopback HTTP host instead of the in-process one
           --cdn URL|DIR       take the content bundles from this delivery (a URL, or a folder served
                               on 127.0.0.1) instead of the built-in sample bundles
+          --demo              open the engine demo instead of the game
           --help              show this text
         """;
 
@@ -37,6 +38,9 @@ public sealed record AppOptions
 
     /// <summary>Content delivery base: an http(s) URL or a full folder path; null for the built-in sample bundles.</summary>
     public string? CdnBase { get; init; }
+
+    /// <summary>Open the engine demo instead of the game.</summary>
+    public bool Demo { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -63,6 +67,7 @@ public sealed record AppOptions
                 "--input" => options with { InputPath = Value() },
                 "--backend" => options with { BackendUrl = LoopbackUrl(name, Value()) },
                 "--cdn" => options with { CdnBase = DeliveryBase(name, Value()) },
+                "--demo" => options with { Demo = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new UsageException($"unknown switch '{name}'."),
             };

@@ -6,7 +6,7 @@ using Quillmoth.Engine.Text;
 
 namespace Quillmoth.App;
 
-/// <summary>Opens the chosen host on the demo screen, runs the script or the frames, then the screenshot.</summary>
+/// <summary>Opens the chosen host on the game (or the engine demo), runs the script or the frames, then the screenshot.</summary>
 public static class AppRunner
 {
     public const int ScriptFailed = 1;
@@ -41,7 +41,10 @@ public static class AppRunner
         if (host == null) return ScriptFailed;
         PlatformWiring.Install(options.BackendUrl, AppPaths.PersistentDataPath, options.Headless);
         using var delivery = ContentDeliveries.Open(options, AppPaths.PersistentDataPath, Console.Out);
-        DemoScreen.Build(host.World);
+        if (options.Demo)
+            DemoScreen.Build(host.World);
+        else
+            GameLaunch.Open(host.World, delivery, AppPaths.PersistentDataPath, Console.Out);
 
         if (script != null)
         {

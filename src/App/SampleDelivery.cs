@@ -15,6 +15,9 @@ public sealed class SampleDelivery : IContentDelivery
     private SampleDelivery(Task<LoopbackContentServer?> server) => m_Server = server;
 
     /// <summary>The content shipped next to the app: the authored tables, episodes, texts and the art manifest.</summary>
+    /// <summary>The folder below the data folder that holds the generated art.</summary>
+    public const string GeneratedFolder = "generated";
+
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The base URL once the bundles are served, or null when preparing them failed (logged).</summary>
@@ -27,7 +30,7 @@ public sealed class SampleDelivery : IContentDelivery
     {
         try
         {
-            var generated = Path.Combine(dataDir, "generated");
+            var generated = Path.Combine(dataDir, GeneratedFolder);
             var art = SampleArtGenerator.Generate(Path.Combine(contentRoot, "assets.json"), generated);
             foreach (var failure in art.Failed)
                 log.WriteLine($"content: could not generate {failure}");

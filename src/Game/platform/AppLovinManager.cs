@@ -53,8 +53,12 @@ public sealed partial class AppLovinManager : SingletonGameObject<AppLovinManage
 
     private static string RewardedId => Setting.m_AOSRewardedVideoPlacement;
 
+    /// <summary>Set by <see cref="Initialization"/>, cleared by <see cref="DisposeObject"/>.</summary>
+    public bool IsStarted { get; private set; }
+
     public void Initialization()
     {
+        IsStarted = true;
         Sdk.OnSdkInitializedEvent -= OnSdkInitialized;
         Sdk.OnSdkInitializedEvent += OnSdkInitialized;
         Sdk.SetSdkKey(Setting.m_SdkKey);
@@ -103,6 +107,7 @@ public sealed partial class AppLovinManager : SingletonGameObject<AppLovinManage
         }
         m_IsShowBanner = false;
         m_IsAdsIgnore = false;
+        IsStarted = false;
     }
 
     protected override void Update() => m_Sdk?.Step(World.Time.UnscaledDeltaTime);

@@ -6,7 +6,7 @@ namespace Quillmoth;
 /// <summary>
 /// Registers the files of a built-in resources folder (content/builtin) under their relative paths without
 /// extension ("Scripts/STRING_LOCAL", "LocalizationSettings"). Files are read on first load: .json and .txt as
-/// text assets, .wav and .ogg as audio clips, .png as textures; other files are not registered.
+/// text assets, .wav and .ogg as audio clips, .png as textures, clips as videos; other files are not registered.
 /// </summary>
 public static class BuiltinResources
 {
@@ -48,6 +48,7 @@ public static class BuiltinResources
         ".json" or ".txt" => static (name, bytes) => new TextAsset(name, bytes),
         ".wav" or ".ogg" => (name, bytes) => new AudioClipAsset(name, extension, bytes),
         ".png" => static (name, bytes) => ImageDecoder.DecodeTexture(name, bytes),
+        ".mp4" or Engine.Video.ClipFormat.Extension => (name, bytes) => new VideoClipAsset(name, extension, bytes),
         _ => null,
     };
 

@@ -8,11 +8,12 @@ public class GameManagerNetworkScreens : INetworkScreens
 {
     public virtual void Notify(kNETWORK_NOTICE notice)
     {
+        var shell = GameManager.Instance;
         switch (notice)
         {
-            case kNETWORK_NOTICE.TopBarUpdateNewMail:
-                GameManager.Instance.Notify<UITopBar>(UITopBar.kNOTIFY.UpdateNewMail);
-                break;
+            case kNETWORK_NOTICE.TopBarUpdateNewMail: shell.Notify<UITopBar>(UITopBar.kNOTIFY.UpdateNewMail); break;
+            case kNETWORK_NOTICE.TitleSignInSuccess: shell.Notify<UITitle>(UITitle.kNOTIFY.SignInSuccess); break;
+            case kNETWORK_NOTICE.TitleSignInFailure: shell.Notify<UITitle>(UITitle.kNOTIFY.SignInFailure); break;
         }
     }
 

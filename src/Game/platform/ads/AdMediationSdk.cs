@@ -38,6 +38,12 @@ public sealed class AdMediationSdk
 
     public string SdkKey { get; private set; } = string.Empty;
 
+    /// <summary>The player's consent to personalised ads.</summary>
+    public bool HasUserConsent { get; set; } = true;
+
+    /// <summary>The player asked that their data not be sold.</summary>
+    public bool IsDoNotSell { get; set; }
+
     public bool IsInitialized { get; private set; }
 
     /// <summary>The overlay of the full-screen ad on screen, or null.</summary>
