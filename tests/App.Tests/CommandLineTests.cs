@@ -10,13 +10,13 @@ public sealed class CommandLineTests : IDisposable
     {
         var path = Path.Combine(m_Folder, "script.txt");
         File.WriteAllText(path, script);
-        return AppProcess.Run(["--headless", "--input", path, "--data-dir", Path.Combine(m_Folder, "data")]);
+        return AppProcess.Run(["--demo", "--headless", "--input", path, "--data-dir", Path.Combine(m_Folder, "data")]);
     }
 
     [Fact]
     public void The_demo_script_drives_the_demo_and_exits_zero()
     {
-        var result = AppProcess.Run(["--headless", "--input", Path.Combine(AppContext.BaseDirectory, "demo.txt"), "--data-dir", Path.Combine(m_Folder, "data")]);
+        var result = AppProcess.Run(["--demo", "--headless", "--input", Path.Combine(AppContext.BaseDirectory, "demo.txt"), "--data-dir", Path.Combine(m_Folder, "data")]);
         Assert.True(result.ExitCode == 0, result.Error);
         Assert.True(Directory.Exists(Path.Combine(m_Folder, "data")));
     }

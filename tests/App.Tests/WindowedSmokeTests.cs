@@ -16,7 +16,7 @@ public sealed class WindowedSmokeTests : IDisposable
     public void The_window_renders_the_demo_with_its_Korean_greeting_into_a_screenshot()
     {
         var shot = Path.Combine(m_Folder, "out.png");
-        var result = AppProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(m_Folder, "data")], "xvfb-run", XvfbArgs);
+        var result = AppProcess.Run(["--demo", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(m_Folder, "data")], "xvfb-run", XvfbArgs);
         Assert.True(result.ExitCode == 0, result.Error);
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
@@ -40,7 +40,7 @@ public sealed class WindowedSmokeTests : IDisposable
         var script = Path.Combine(m_Folder, "script.txt");
         File.WriteAllText(script, $"screenshot {before}\ntap-text Tap me\nuntil-text \"Taps: 1\" 10\nscreenshot {after}\n");
 
-        var result = AppProcess.Run(["--input", script, "--data-dir", Path.Combine(m_Folder, "data")], "xvfb-run", XvfbArgs);
+        var result = AppProcess.Run(["--demo", "--input", script, "--data-dir", Path.Combine(m_Folder, "data")], "xvfb-run", XvfbArgs);
 
         Assert.True(result.ExitCode == 0, result.Error);
         Assert.NotEqual(File.ReadAllBytes(before), File.ReadAllBytes(after));

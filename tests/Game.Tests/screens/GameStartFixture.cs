@@ -1,0 +1,97 @@
+using Quillmoth.App;
+using Quillmoth.Backend;
+using Quillmoth.Backend.Content;
+using Quillmoth.Content.Bundles;
+using Quillmoth.Content.Cdn;
+using Quillmoth.Engine.Bundles;
+using Quillmoth.Engine.Hosting;
+using Quillmoth.Engine.Net;
+using Quillmoth.Engine.Platform;
+using Quillmoth.Tests.SampleContent;
+
+namespace Quillmoth.Tests.Screens;
+
+/// <summary>
+/// The game started from the start scene on a headless host, as the app starts it: the local backend with the
+/// sample tables, the sample Scripts bundle published as version 1 with the other bundles empty, served on
+/// loopback. Each <see cref="Launch"/> is a new run of the app on the same data folder.
+/// </summary>
+internal sealed class GameStartFixture : IDisposable
+{
+    private readonly string m_Temp = Directory.CreateTempSubdirectory("qm-start-").FullName;
+    private readonly LocalBackend m_Backend;
+    private LoopbackContentServer? m_Server;
+
+    public GameStartFixture()
+    {
+        m_Backend = LocalBackend.Open(Path.Combine(m_Temp, "backend"), new FolderTableSource(SampleContentFolder.Scripts()));
+        BundleBuilder.Build(ContentDelivery.Layout, [Path.Combine(SampleContentFolder.Root(), "bundles")], Cdn, 1,
+            bundleSet: SampleContentPublisher.kBUNDLE_NAMES);
+    }
+
+    public string Cdn => Path.Combine(m_Temp, "cdn");
+
+    public string DataFolder => Path.Combine(m_Temp, "data");
+
+    public HeadlessHost? Host { get; private set; }
+
+    public Driver Driver => new(Host ?? throw new InvalidOperationException("not launched"));
+
+    public PendingTitleStory Story { get; } = new();
+
+    public LoopbackContentServer Server => m_Server ??= new LoopbackContentServer(Cdn);
+
+    /// <summary>A new run of the app; the content base URL is the server's unless given.</summary>
+    public HeadlessHost Launch(string? baseUrl = null)
+    {
+        Host?.Dispose();
+        Host = new HeadlessHost();
+        PreferenceManager.Instance.Store = new PreferenceStore(Path.Combine(DataFolder, "preferences.json"));
+        ContentPaths.PersistentDataPath = DataFolder;
+        BackendApp.DefaultInstance = new BackendApp(new BackendPlatformSetting
+        {
+            Connection = new LocalBackendConnection(m_Backend),
+            DataFolder = DataFolder,
+            GameServices = new GameServicesAccount { DataFolder = DataFolder },
+            SocialTokens = new SocialTokenStandIn { DataFolder = DataFolder },
+        });
+        AdMediationSetting.Current = new AdMediationSetting { IsAutoMode = true };
+        MobileNotificationManager.Setting = new NotificationSetting { DataFolder = DataFolder, Show = (_, _) => { } };
+        TitleStory.Current = Story;
+        UseContent(baseUrl ?? Server.BaseUrl);
+        StartScene.Build(Host.World, BuiltinResources.FindFolder());
+        return Host;
+    }
+
+    public static void UseContent(string baseUrl) =>
+        ContentDeliverySetting.Current = new ContentDeliverySetting { BaseUrl = Task.FromResult<string?>(baseUrl) };
+
+    public void StopServer()
+    {
+        m_Server?.Dispose();
+        m_Server = null;
+    }
+
+    /// <summary>Steps until the condition holds, leaving worker threads time between frames.</summary>
+    public void RunUntil(Func<bool> condition, string description, int maxFrames = 4000) =>
+        Driver.RunUntil(() =>
+        {
+            Thread.Sleep(1);
+            return condition();
+        }, maxFrames, description);
+
+    public bool IsVisible(string text) => Driver.IsTextVisible(text);
+
+    public void Dispose()
+    {
+        Host?.Dispose();
+        m_Server?.Dispose();
+        try
+        {
+            Directory.Delete(m_Temp, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

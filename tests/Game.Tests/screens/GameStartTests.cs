@@ -1,0 +1,72 @@
+using Quillmoth.Tests.game;
+
+namespace Quillmoth.Tests.Screens;
+
+/// <summary>The game from a fresh data folder through the content screen and the title's sign-in to touch-to-start.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class GameStartTests : IDisposable
+{
+    private const string kDOWNLOAD_QUESTION = "Continue?";
+    private const string kNOTIFICATION_QUESTION = "Get notified about new stories and finished missions?";
+    private const string kTOUCH_TO_START = "Touch to start";
+
+    private readonly GameStartFixture m_Game = new();
+
+    public void Dispose() => m_Game.Dispose();
+
+    [Fact]
+    public void A_fresh_run_downloads_with_progress_signs_a_new_player_in_and_touch_to_start_opens_the_story_and_a_second_run_downloads_nothing()
+    {
+        m_Game.Launch();
+        m_Game.RunUntil(() => m_Game.IsVisible(kDOWNLOAD_QUESTION), "the download question");
+        m_Game.Driver.TapText("OK");
+        var progress = new List<string>();
+        m_Game.RunUntil(() =>
+        {
+            if (GameManager.Instance.GetObject<UIBundle>() is { } bundle && bundle.m_LabelOfProceed is { GameObject.ActiveInHierarchy: true } label)
+                progress.Add(label.Text);
+            return !GameManager.Instance.HasKey<UIBundle>();
+        }, "the content screen completing");
+        Assert.Contains(progress, p => p.EndsWith("/13)", StringComparison.Ordinal));
+
+        m_Game.RunUntil(() => m_Game.IsVisible(kNOTIFICATION_QUESTION), "the notification question after the sign-in");
+        string uid = FirebaseManager.Instance.GetUUID();
+        Assert.NotEmpty(uid);
+        m_Game.Driver.TapText("Allow");
+        m_Game.RunUntil(() => m_Game.IsVisible(kTOUCH_TO_START) && !DataManager.Instance.SettingData.IS_FIRST_CONNECTION,
+            "touch to start and the answer saved");
+        Assert.True(DataManager.Instance.SettingData.PUSH);
+
+        m_Game.Driver.TapText(kTOUCH_TO_START);
+        m_Game.Driver.Step(2);
+        Assert.Equal(1, m_Game.Story.StartScreensOpened);
+        Assert.False(GameManager.Instance.HasKey<UITitle>(), m_Game.Driver.DescribeScreen());
+        Assert.True(PushManager.Instance.IsInitialized);
+
+        m_Game.Launch();
+        bool asked = false;
+        m_Game.RunUntil(() =>
+        {
+            asked |= m_Game.IsVisible(kDOWNLOAD_QUESTION);
+            return m_Game.IsVisible(kTOUCH_TO_START);
+        }, "touch to start on the second run");
+        Assert.False(asked);
+        Assert.Equal(uid, FirebaseManager.Instance.GetUUID());
+    }
+
+    [Fact]
+    public void With_the_content_server_stopped_the_retry_popup_shows_and_retry_completes_once_it_serves_again()
+    {
+        var url = m_Game.Server.BaseUrl;
+        m_Game.StopServer();
+        m_Game.Launch(url);
+        m_Game.RunUntil(() => m_Game.IsVisible("Retry"), "the retry popup");
+        Assert.True(GameManager.Instance.HasKey<UIBundle>());
+
+        GameStartFixture.UseContent(m_Game.Server.BaseUrl);
+        m_Game.Driver.TapText("Retry");
+        m_Game.RunUntil(() => m_Game.IsVisible(kDOWNLOAD_QUESTION), "the download question after the retry");
+        m_Game.Driver.TapText("OK");
+        m_Game.RunUntil(() => !GameManager.Instance.HasKey<UIBundle>(), "the content screen completing");
+    }
+}
