@@ -7,9 +7,9 @@ using Quillmoth.Engine.Bundles;
 using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.Net;
 using Quillmoth.Engine.Platform;
-using Quillmoth.Tests.SampleContent;
+using Quillmoth.Game.Tests.Content;
 
-namespace Quillmoth.Tests.Screens;
+namespace Quillmoth.Game.Tests.Screens;
 
 /// <summary>
 /// The game started from the start scene on a headless host, as the app starts it: the local backend with the

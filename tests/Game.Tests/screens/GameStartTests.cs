@@ -1,6 +1,6 @@
-using Quillmoth.Tests.game;
+using Quillmoth.Game.Tests.Game;
 
-namespace Quillmoth.Tests.Screens;
+namespace Quillmoth.Game.Tests.Screens;
 
 /// <summary>The game from a fresh data folder through the content screen and the title's sign-in to touch-to-start.</summary>
 [Collection(GameStateCollection.Name)]

@@ -68,10 +68,9 @@ public sealed partial class UITitle
 
         var touch = buttons.AddChild("BtnTouchToStart");
         title.m_RootOfBtnTouchToStart = touch;
-        // A clear widget of its own: a child's alpha is multiplied by its parent's.
-        var area = touch.AddChild("Area");
-        area.AddSprite(atlas, FrameworkAtlas.kWHITE, new Vector2(720, 1280), 5, Color.White.WithAlpha(0));
-        area.AddButton(title.OnTouchStart);
+        // The whole screen takes the touch; no widget, so the label keeps its alpha.
+        touch.AddComponent<UICollider>().Size = new Vector2(720, 1280);
+        touch.AddComponent<UIButton>().AddOnClick(title.OnTouchStart);
         var label = touch.AddChild("Label", new Vector2(0, -470)).AddLabel(40, 6);
         label.Effect = UILabelEffect.Outline;
         label.EffectColor = Color.FromBytes(20, 16, 40);
