@@ -21,11 +21,8 @@ public partial class UIBaseBackground
             kEFFECT.FadeOutIn => UpdateFadeOutIn(d),
             kEFFECT.Flicker => UpdateFlicker(data.DURATION == kLIMITED ? kLIMITED_TIME : 0, d),
             kEFFECT.Tilt => UpdateTilt(d),
-            kEFFECT.ZoomIn => UpdateScale(1, VNZoom.ZoomValue(data.VALUE), d),
-            kEFFECT.ZoomOut => UpdateScale(VNZoom.ZoomValue(data.VALUE), 1, d),
-            kEFFECT.ZoomIn3Step => UpdateZoomIn3Step(d),
-            kEFFECT.ZoomOut3Step => UpdateZoomOut3Step(d),
-            kEFFECT.ExtremeZoomIn => UpdateScale(1, VNZoom.ExtremeValue(data.VALUE), d),
+            kEFFECT.ZoomIn or kEFFECT.ZoomOut or kEFFECT.ZoomIn3Step or kEFFECT.ZoomOut3Step or kEFFECT.ExtremeZoomIn =>
+                UpdateZoom((int)data.EFFECT, d, data.VALUE),
             kEFFECT.HorizontalRotate => UpdateHorizontalRotate(data.DURATION, d),
             kEFFECT.VerticalRotate => UpdateVerticalRotate(data.DURATION),
             kEFFECT.Reset => UpdateReset(data.DURATION),
@@ -60,18 +57,8 @@ public partial class UIBaseBackground
             case kEFFECT.Tilt:
                 VNCamera.Restore(m_Camera);
                 break;
-            case kEFFECT.ZoomIn:
-                VNZoom.SetScale(widget.Transform, VNZoom.ZoomValue(data.VALUE));
-                break;
-            case kEFFECT.ZoomOut:
-            case kEFFECT.ZoomOut3Step:
-                VNZoom.SetScale(widget.Transform, 1);
-                break;
-            case kEFFECT.ZoomIn3Step:
-                VNZoom.SetScale(widget.Transform, 4);
-                break;
-            case kEFFECT.ExtremeZoomIn:
-                VNZoom.SetScale(widget.Transform, VNZoom.ExtremeValue(data.VALUE));
+            case kEFFECT.ZoomIn or kEFFECT.ZoomOut or kEFFECT.ZoomIn3Step or kEFFECT.ZoomOut3Step or kEFFECT.ExtremeZoomIn:
+                VNZoom.SetScale(widget.Transform, VNZoom.EndScale((int)data.EFFECT, data.VALUE));
                 break;
             case kEFFECT.HorizontalRotate:
             case kEFFECT.VerticalRotate:
@@ -145,21 +132,8 @@ public partial class UIBaseBackground
     private IEnumerator UpdateFlicker(float start, float d)
     {
         UpdateTexture(false);
-        var widget = m_Texture!;
-        float elapsed = start, toggle = 0;
-        while (elapsed < d)
-        {
-            float dt = World.Time.DeltaTime;
-            elapsed += dt;
-            toggle += dt;
-            if (toggle >= kFLICKER_DELAY)
-            {
-                toggle = 0;
-                widget.Enabled = !widget.Enabled;
-            }
-            yield return null;
-        }
-        widget.Enabled = true;
+        yield return VNDirection.Flicker(World, m_Texture!, start, d, kFLICKER_DELAY);
+        m_Texture!.Enabled = true;
         EndEffect();
     }
 
@@ -175,24 +149,10 @@ public partial class UIBaseBackground
         EndEffect();
     }
 
-    private IEnumerator UpdateScale(float from, float to, float d)
+    private IEnumerator UpdateZoom(int effect, float d, float value)
     {
         UpdateTexture(false);
-        yield return VNZoom.Scale(World, m_Texture!.Transform, from, to, d);
-        EndEffect();
-    }
-
-    private IEnumerator UpdateZoomIn3Step(float d)
-    {
-        UpdateTexture(false);
-        yield return VNZoom.In3Step(World, m_Texture!.Transform, d);
-        EndEffect();
-    }
-
-    private IEnumerator UpdateZoomOut3Step(float d)
-    {
-        UpdateTexture(false);
-        yield return VNZoom.Out3Step(World, m_Texture!.Transform, d);
+        yield return VNZoom.Run(World, m_Texture!.Transform, effect, d, value);
         EndEffect();
     }
 

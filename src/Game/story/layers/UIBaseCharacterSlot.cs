@@ -95,7 +95,12 @@ public partial class UIBaseCharacterSlot : SObject
     public virtual void UpdateFace()
     {
         bool found = TryGetFacePosition(out var pos);
-        if (m_WidgetOfFace != null) m_WidgetOfFace.Transform.LocalPosition = new Vector3(pos, 0);
+        if (m_WidgetOfFace != null)
+        {
+            // A slot given back after a fade-out shows its face again when it is taken anew.
+            m_WidgetOfFace.Alpha = 1;
+            m_WidgetOfFace.Transform.LocalPosition = new Vector3(pos, 0);
+        }
         if (!found) return;
         var data = m_Data!;
         var path = PartPath(GetImageFileName(kIMAGE_TYPE.Face, kIMAGE_FACE_NAME, data.FACE));

@@ -18,11 +18,8 @@ public partial class UIBaseIllustSlot
             kEFFECT.FadeInOut => Run(Tint(Color.Black, Color.White, d / 2), Tint(Color.White, Color.Black, d / 2)),
             kEFFECT.FadeOutIn => Run(Tint(Color.White, Color.Black, d / 2), Tint(Color.Black, Color.White, d / 2)),
             kEFFECT.Tilt => UpdateTilt(d),
-            kEFFECT.ZoomIn => Run(Zoom(1, VNZoom.ZoomValue(data.VALUE), d)),
-            kEFFECT.ZoomOut => Run(Zoom(VNZoom.ZoomValue(data.VALUE), 1, d)),
-            kEFFECT.ZoomIn3Step => Run(VNZoom.In3Step(World, m_Texture!.Transform, d)),
-            kEFFECT.ZoomOut3Step => Run(VNZoom.Out3Step(World, m_Texture!.Transform, d)),
-            kEFFECT.ExtremeZoomIn => Run(Zoom(1, VNZoom.ExtremeValue(data.VALUE), d)),
+            kEFFECT.ZoomIn or kEFFECT.ZoomOut or kEFFECT.ZoomIn3Step or kEFFECT.ZoomOut3Step or kEFFECT.ExtremeZoomIn =>
+                Run(VNZoom.Run(World, m_Texture!.Transform, (int)data.EFFECT, d, data.VALUE)),
             kEFFECT.TurnOn => UpdateTurnOn(d),
             kEFFECT.TurnOff => UpdateTurnOff(d),
             kEFFECT.RotateBottomToRight => UpdateRotateBottomToRight(d),
@@ -52,18 +49,8 @@ public partial class UIBaseIllustSlot
             case kEFFECT.Tilt:
                 VNCamera.Restore(MainCamera);
                 break;
-            case kEFFECT.ZoomIn:
-                VNZoom.SetScale(widget.Transform, VNZoom.ZoomValue(data.VALUE));
-                break;
-            case kEFFECT.ZoomOut:
-            case kEFFECT.ZoomOut3Step:
-                VNZoom.SetScale(widget.Transform, 1);
-                break;
-            case kEFFECT.ZoomIn3Step:
-                VNZoom.SetScale(widget.Transform, 4);
-                break;
-            case kEFFECT.ExtremeZoomIn:
-                VNZoom.SetScale(widget.Transform, VNZoom.ExtremeValue(data.VALUE));
+            case kEFFECT.ZoomIn or kEFFECT.ZoomOut or kEFFECT.ZoomIn3Step or kEFFECT.ZoomOut3Step or kEFFECT.ExtremeZoomIn:
+                VNZoom.SetScale(widget.Transform, VNZoom.EndScale((int)data.EFFECT, data.VALUE));
                 break;
             case kEFFECT.TurnOn:
                 DisableClipping();
@@ -98,8 +85,6 @@ public partial class UIBaseIllustSlot
 
     private IEnumerator Tint(Color from, Color to, float length) =>
         VNDirection.Phase(World, length, t => m_Texture!.Color = Color.Lerp(from, to, t) with { A = m_Texture.Alpha });
-
-    private IEnumerator Zoom(float from, float to, float length) => VNZoom.Scale(World, m_Texture!.Transform, from, to, length);
 
     private IEnumerator UpdateTilt(float d)
     {

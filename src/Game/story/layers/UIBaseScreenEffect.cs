@@ -194,19 +194,7 @@ public partial class UIBaseScreenEffect : UIBaseVNLayer
     private IEnumerator UpdateFlicker(float start, float d)
     {
         var widget = m_Texture!;
-        float elapsed = start, toggle = 0;
-        while (elapsed < d)
-        {
-            float dt = World.Time.DeltaTime;
-            elapsed += dt;
-            toggle += dt;
-            if (toggle >= kFLICKER_DELAY)
-            {
-                toggle = 0;
-                widget.Enabled = !widget.Enabled;
-            }
-            yield return null;
-        }
+        yield return VNDirection.Flicker(World, widget, start, d, kFLICKER_DELAY);
         widget.MainTexture = null;
         widget.Enabled = false;
         EndEffect();

@@ -31,4 +31,22 @@ public static class VNDirection
     public static IEnumerator Rest(World world, float length) => Phase(world, length, _ => { });
 
     public static float Lerp(float from, float to, float t) => from + (to - from) * t;
+
+    /// <summary>Switches the widget on and off whenever the toggle timer reaches the delay, while elapsed (from start) &lt; length.</summary>
+    public static IEnumerator Flicker(World world, Engine.UI.UIWidget widget, float start, float length, float delay)
+    {
+        float elapsed = start, toggle = 0;
+        while (elapsed < length)
+        {
+            float dt = world.Time.DeltaTime;
+            elapsed += dt;
+            toggle += dt;
+            if (toggle >= delay)
+            {
+                toggle = 0;
+                widget.Enabled = !widget.Enabled;
+            }
+            yield return null;
+        }
+    }
 }

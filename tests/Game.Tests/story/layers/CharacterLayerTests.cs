@@ -135,6 +135,19 @@ public sealed class CharacterLayerTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_that_faded_out_is_fully_visible_when_it_is_taken_again()
+    {
+        m_Layer.UpdateUI([Figure(E.FadeOut)], 0, null);
+        m_Layer.FinishDirection();
+        m_Layer.Hide();
+
+        m_Layer.UpdateUI([Figure()], 0, null);
+
+        Assert.Equal(1f, Body().Alpha);
+        Assert.Equal(1f, Slot().m_WidgetOfFace!.Alpha);
+    }
+
+    [Fact]
     public void A_figure_without_mouth_loads_no_mouth_frames()
     {
         m_Layer.UpdateUI([Figure(mouth: true)], 0, null);
