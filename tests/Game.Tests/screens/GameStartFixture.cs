@@ -37,8 +37,6 @@ internal sealed class GameStartFixture : IDisposable
 
     public Driver Driver => new(Host ?? throw new InvalidOperationException("not launched"));
 
-    public PendingTitleStory Story { get; } = new();
-
     public LoopbackContentServer Server => m_Server ??= new LoopbackContentServer(Cdn);
 
     /// <summary>A new run of the app; the content base URL is the server's unless given.</summary>
@@ -57,7 +55,6 @@ internal sealed class GameStartFixture : IDisposable
         });
         AdMediationSetting.Current = new AdMediationSetting { IsAutoMode = true };
         MobileNotificationManager.Setting = new NotificationSetting { DataFolder = DataFolder, Show = (_, _) => { } };
-        TitleStory.Current = Story;
         UseContent(baseUrl ?? Server.BaseUrl);
         StartScene.Build(Host.World, BuiltinResources.FindFolder());
         return Host;

@@ -15,7 +15,7 @@ public sealed class GameStartTests : IDisposable
     public void Dispose() => m_Game.Dispose();
 
     [Fact]
-    public void A_fresh_run_downloads_with_progress_signs_a_new_player_in_and_touch_to_start_opens_the_story_and_a_second_run_downloads_nothing()
+    public void A_fresh_run_downloads_with_progress_signs_a_new_player_in_and_touch_to_start_opens_the_first_episode_and_a_second_run_downloads_nothing()
     {
         m_Game.Launch();
         m_Game.RunUntil(() => m_Game.IsVisible(kDOWNLOAD_QUESTION), "the download question");
@@ -38,9 +38,10 @@ public sealed class GameStartTests : IDisposable
         Assert.True(DataManager.Instance.SettingData.PUSH);
 
         m_Game.Driver.TapText(kTOUCH_TO_START);
-        m_Game.Driver.Step(2);
-        Assert.Equal(1, m_Game.Story.StartScreensOpened);
-        Assert.False(GameManager.Instance.HasKey<UITitle>(), m_Game.Driver.DescribeScreen());
+        // A new player names the player first, then the prologue plays.
+        m_Game.RunUntil(() => GameManager.Instance.HasKey<UIInputName>(), "the first episode's name entry");
+        Assert.False(GameManager.Instance.HasKey<UITitle>());
+        Assert.Equal("EP_PROLOGUE_0000", StoryManager.Instance.GetCurrentDirectionData()?.DIRECTION_FILE);
         Assert.True(PushManager.Instance.IsInitialized);
 
         m_Game.Launch();

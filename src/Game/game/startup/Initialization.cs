@@ -67,6 +67,7 @@ public sealed class Initialization : SObject
         sound.Initialization();
         sound.SetBGMVolume(setting.BGM_VOLUMN);
         sound.SetEffectVolume(setting.SFX_VOLUMN);
+        PoolManager.Instance.Create<UIAssetDirection>(Constants.kPREFAB_UI_COMMON_ASSET_DIRECTION, 1);
         GameManager.Instance.Push<UINetworkProgress>(Constants.kPREFAB_UI_COMMON_NETWORK_PROGRESS);
         GameManager.Instance.Push<UITitle>(title =>
         {

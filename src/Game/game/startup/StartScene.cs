@@ -30,6 +30,9 @@ public static class StartScene
     private static void RegisterTemplates(World world)
     {
         FrameworkTemplates.Register(world.Resources);
+        GameWidgetTemplates.Register(world.Resources);
+        StoryLayerTemplates.Register(world.Resources);
+        StoryTemplates.Register(world.Resources);
         UIBundle.RegisterTemplate(world.Resources);
         UITitle.RegisterTemplate(world.Resources);
     }

@@ -1,40 +1,31 @@
-using Quillmoth;
 using Quillmoth.Engine.Scene;
 
-/// <summary>The story player the title hands over to, one per world; a stand-in that only records until the story player is installed.</summary>
+/// <summary>The story player the title hands over to, one per world: the story controller unless a test sets another.</summary>
 public static class TitleStory
 {
     public static ITitleStory Current
     {
-        get => World.Current.Services.Get<ITitleStory>() ?? World.Current.Services.Set<ITitleStory>(new PendingTitleStory());
+        get => World.Current.Services.Get<ITitleStory>() ?? World.Current.Services.Set<ITitleStory>(new StoryControllerTitleStory());
         set => World.Current.Services.Set(value);
     }
 }
 
-/// <summary>Until the story player is built: no endings, and touch-to-start is logged and counted.</summary>
-public sealed class PendingTitleStory : ITitleStory
+/// <summary>The story controller behind the title. Until the lobby is built, touch-to-start enters the next episode of the story line.</summary>
+public sealed class StoryControllerTitleStory : ITitleStory
 {
-    public int StartScreensOpened { get; private set; }
-
     public bool IsLobbyOpen => false;
 
-    public void LoadDefaultResources()
-    {
-    }
+    public void LoadDefaultResources() => StoryManager.Instance.LoadDefaultResources();
 
-    public void UpdateVibrate()
-    {
-    }
+    public void UpdateVibrate() => StoryManager.Instance.UpdateVibrate();
 
-    public DirectionData? GetEndingDirectionData(int character) => null;
+    public DirectionData? GetEndingDirectionData(int character) => StoryManager.Instance.GetEndingDirectionData(character);
 
-    public void OpenStartScreen()
-    {
-        StartScreensOpened++;
-        SDebug.LogWarning("Touch to start: the story player is not installed, so the first episode cannot open.");
-    }
+    public void OpenStartScreen() => StoryManager.Instance.EnterStory(null);
 
     public void DisposeStory()
     {
+        if (StoryManager.HasInstance)
+            StoryManager.Instance.DisposeObject();
     }
 }
