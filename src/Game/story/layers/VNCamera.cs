@@ -12,7 +12,10 @@ public static class VNCamera
 
     public static UICamera? Find() => UtilManager.Instance.FindObject<UICamera>(kCAMERA_TAG);
 
-    /// <summary>Size 0.5 panning from (0, -GH/4) up to (0, +GH/4) over D/2, then back to size 1 at the origin over D/2.</summary>
+    /// <summary>
+    /// Size 0.5 panning from (0, -GH/4) up to (0, +GH/4) over D/2, then back to size 1 at the origin over D/2;
+    /// a duration below 0 skips the phases and still ends at rest.
+    /// </summary>
     public static IEnumerator Tilt(World world, UICamera camera, float duration)
     {
         float quarter = GameManager.Instance.GameScreenSize.Y / 4;
@@ -24,6 +27,7 @@ public static class VNCamera
             camera.OrthographicSize = VNDirection.Lerp(0.5f, 1f, t);
             camera.Transform.LocalPosition = new Vector3(0, VNDirection.Lerp(quarter, 0, t), 0);
         });
+        Restore(camera);
     }
 
     /// <summary>Size 1 at the local origin: where every camera effect ends.</summary>

@@ -35,6 +35,8 @@ public sealed class BackgroundLayerTests : IDisposable
     [InlineData(E.FadeOutIn, 2f, 0f, 2f, "image=BG_B alpha=1")]
     [InlineData(E.Flicker, 0f, 0f, 1f, "enabled=1")]
     [InlineData(E.Tilt, 1f, 0f, 1f, "camSize=1 camY=0")]
+    [InlineData(E.Tilt, -0.5f, 0f, 0f, "camSize=1 camY=0")]
+    [InlineData(E.FadeIn, -1f, 0f, 0f, "image=BG_B alpha=0")]
     [InlineData(E.ZoomIn, 1f, 0f, 1f, "scale=2")]
     [InlineData(E.ZoomIn, 1f, 3f, 1f, "scale=3")]
     [InlineData(E.ZoomOut, 1f, 0f, 1f, "scale=1")]
