@@ -4,6 +4,8 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Quillmoth.Backend;
 using Quillmoth.Backend.Content;
+using Quillmoth.Backend.Game;
+using Quillmoth.Backend.Time;
 using Quillmoth.Engine.Bundles;
 using Quillmoth.Game.Tests.Content;
 
@@ -103,6 +105,11 @@ internal static class FuzzSeeds
     private static readonly byte[] OnePixelPng = Convert.FromBase64String(
         "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==");
 
+    private sealed class FixedClock : IClock
+    {
+        public long NowMilliseconds => kNOW;
+    }
+
     private sealed record BackendReplies(byte[] Server, byte[] SignIn, IReadOnlyList<byte[]> Game);
 
     // The local backend over the sample tables: the configuration, a guest's sign-in and a few game replies.
@@ -111,7 +118,8 @@ internal static class FuzzSeeds
         var folder = Directory.CreateDirectory(Path.Combine(TestDataFolder.Path, "fuzz-seeds-" + Guid.NewGuid().ToString("N")));
         try
         {
-            var backend = LocalBackend.Open(folder.FullName, new FolderTableSource(Scripts));
+            var backend = LocalBackend.Open(folder.FullName, new FolderTableSource(Scripts),
+                new BackendOptions { Clock = new FixedClock(), Dice = new Dice(new Random(kROWS)) });
             var session = backend.SignInGuestAsync().GetAwaiter().GetResult();
             string Call(string function, int apiType, JsonObject? keys = null, string? dt = null)
             {

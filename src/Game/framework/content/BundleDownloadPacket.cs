@@ -36,9 +36,7 @@ public class BundleDownloadPacket : BasedPacket
         if (!cache.TryPrepare(out var cacheError))
         {
             SDebug.LogError(cacheError);
-            var name = m_BundleName;
-            var result = m_Result;
-            PacketManager.Instance.ResDownloadError(() => result?.Invoke(true, name, "", default, null));
+            AbortRun();
             yield break;
         }
 
@@ -48,9 +46,7 @@ public class BundleDownloadPacket : BasedPacket
             InvokeProgress(request.Progress);
             if (request.Error.Length > 0)
             {
-                var name = m_BundleName;
-                var result = m_Result;
-                PacketManager.Instance.ResDownloadError(() => result?.Invoke(true, name, "", default, null));
+                AbortRun();
                 yield break;
             }
             if (request.IsDone)
@@ -73,6 +69,14 @@ public class BundleDownloadPacket : BasedPacket
     /// <summary>Reads the bundle from the streaming-assets folder (folder, "/", path) and reports to <paramref name="callback"/>.</summary>
     public IEnumerator Execute(string folder, OnStreamingResultHandler callback) =>
         StreamingBundleReader.Read(folder, m_Path, m_BundleName, callback.Invoke);
+
+    // Ends the queue's run; the owner hears of the failure once the queue is idle.
+    private void AbortRun()
+    {
+        var name = m_BundleName;
+        var result = m_Result;
+        PacketManager.Instance.ResDownloadError(() => result?.Invoke(true, name, "", default, null));
+    }
 
     public override void DisposePacket()
     {

@@ -32,9 +32,7 @@ public class BundleLoadPacket : BasedPacket
         if (!cache.TryPrepare(out var cacheError))
         {
             SDebug.LogError(cacheError);
-            var name = m_BundleName;
-            var result = m_Result;
-            PacketManager.Instance.ResDownloadError(() => result?.Invoke(true, name, null));
+            AbortRun();
             yield break;
         }
 
@@ -48,9 +46,7 @@ public class BundleLoadPacket : BasedPacket
         var bundle = request.Error.Length == 0 ? request.Bundle : null;
         if (bundle == null)
         {
-            var name = m_BundleName;
-            var result = m_Result;
-            PacketManager.Instance.ResDownloadError(() => result?.Invoke(true, name, null));
+            AbortRun();
             yield break;
         }
         // An owner that let go of the packet (a disposed manager) would never unload the bundle.
@@ -68,6 +64,14 @@ public class BundleLoadPacket : BasedPacket
     /// <summary>Reads the bundle from the streaming-assets folder (folder, "/", path) and reports to <paramref name="callback"/>.</summary>
     public IEnumerator Execute(string folder, BundleDownloadPacket.OnStreamingResultHandler callback) =>
         StreamingBundleReader.Read(folder, m_Path, m_BundleName, callback.Invoke);
+
+    // Ends the queue's run; the owner hears of the failure once the queue is idle.
+    private void AbortRun()
+    {
+        var name = m_BundleName;
+        var result = m_Result;
+        PacketManager.Instance.ResDownloadError(() => result?.Invoke(true, name, null));
+    }
 
     public override void DisposePacket()
     {

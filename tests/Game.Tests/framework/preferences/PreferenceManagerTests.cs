@@ -58,12 +58,17 @@ public sealed class PreferenceManagerTests : IDisposable
         Assert.Equal("b", prefs.Load<Sample>(EncryptManager.kTYPE.Base64).B);
     }
 
-    [Fact]
-    public void Corrupt_file_reads_as_empty_and_is_replaced_on_write()
+    [Theory]
+    [InlineData("{ broken")]
+    [InlineData("""{"anything":1,"anything":2}""")]
+    [InlineData("""{"anything":"\ud800"}""")]
+    public void Corrupt_file_reads_as_empty_and_is_replaced_on_write(string corrupt)
     {
-        File.WriteAllText(FilePath, "{ broken");
+        File.WriteAllText(FilePath, corrupt);
+        using var log = Log.Capture();
         var store = new PreferenceStore(FilePath);
         Assert.False(store.HasKey("anything"));
+        Assert.Single(log.Warnings);
         store.SetString("k", "v");
         Assert.Equal("v", new PreferenceStore(FilePath).GetString("k"));
     }

@@ -1,3 +1,5 @@
+using Quillmoth.Engine.Diagnostics;
+
 namespace Quillmoth.Game.Tests.Game.State;
 
 public class ServerDataTests : GameStateTestBase
@@ -19,6 +21,22 @@ public class ServerDataTests : GameStateTestBase
 
         Assert.Equal(isReview, Data.IsReviewMode);
         Assert.Equal(isReview ? 86400 : -1, Data.GetStoryPackagePurchasableDT(1));
+    }
+
+    [Theory]
+    [InlineData("9223372036854775807")]
+    [InlineData("-9223372036854775808")]
+    [InlineData("99999999999999999")]
+    public void A_server_time_outside_the_calendar_keeps_the_clock_anchor_and_is_logged(string dt)
+    {
+        Apply("""{"DT": 1772798400000}""");
+        using var log = Log.Capture();
+
+        Apply($$"""{"DT": {{dt}}, "REVIEW_VERSION": 33}""");
+
+        Assert.Equal(1772798400000, Data.ServerDT);
+        Assert.True(Data.IsReviewMode);
+        Assert.Single(log.Errors);
     }
 
     [Fact]
