@@ -7,23 +7,15 @@ using Quillmoth.Engine.Core;
 using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.Scene;
 using Quillmoth.Engine.UI;
-using Quillmoth.Game.Tests.Framework.App;
-using Quillmoth.Game.Tests.Framework.Content;
-using Quillmoth.Game.Tests.Framework.Coroutine;
-using Quillmoth.Game.Tests.Framework.Layout;
-using Quillmoth.Game.Tests.Framework.Overlay;
-using Quillmoth.Game.Tests.Framework.Pool;
-using Quillmoth.Game.Tests.Framework.Popup;
 using Quillmoth.Game.Tests.Framework.Sound;
-using Quillmoth.Game.Tests.Framework.Util;
 
 namespace Quillmoth.Game.Tests;
 
 /// <summary>
 /// A fresh game on a headless host (or a given one): the UI root, the app shell, the pools and the three sound
-/// channels, over a logging audio device when headless. Input goes the way a player's does, through the driver's hit-tested taps, so a
-/// button under another layer or without a collider cannot be tapped; a wait that runs out fails with what
-/// is on screen.
+/// channels, over a logging audio device when headless. Input goes the way a player's does, through the
+/// driver's hit-tested taps, so a button under another layer or without a collider cannot be tapped; a wait
+/// that runs out fails with what is on screen.
 /// </summary>
 internal class ScreenFixture : IDisposable
 {
