@@ -18,8 +18,9 @@ public static class StartScene
 
         var uiRoot = new SceneObject(world, "UI Root") { Tag = nameof(kTAG.UIRoot) };
         uiRoot.AddComponent<UIRoot>();
-        uiRoot.AddComponent<UICamera>();
         uiRoot.AddComponent<UIPanel>();
+        // The camera the story effects move and zoom: its own object, so that moving it moves the view of the UI.
+        new SceneObject(world, "Main Camera", uiRoot) { Tag = nameof(kTAG.MainCamera) }.AddComponent<UICamera>();
         foreach (var tag in new[] { kTAG.AudioSourceForBGM, kTAG.AudioSourceForEffect, kTAG.AudioSourceForStoryEffect })
             new SceneObject(world, tag.ToString()) { Tag = tag.ToString() }.AddComponent<AudioSource>();
 
