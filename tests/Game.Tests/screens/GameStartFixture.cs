@@ -25,9 +25,15 @@ internal sealed class GameStartFixture : IDisposable
     public GameStartFixture()
     {
         m_Backend = LocalBackend.Open(Path.Combine(m_Temp, "backend"), new FolderTableSource(SampleContentFolder.Scripts()));
+        Connection = new StartConnection(new LocalBackendConnection(m_Backend));
         BundleBuilder.Build(ContentDelivery.Layout, [Path.Combine(SampleContentFolder.Root(), "bundles")], Cdn, 1,
             bundleSet: SampleContentPublisher.kBUNDLE_NAMES);
     }
+
+    public StartConnection Connection { get; }
+
+    /// <summary>Whether the next launch finds the backend platform's dependencies.</summary>
+    public bool IsDependencyAvailable { get; set; } = true;
 
     public string Cdn => Path.Combine(m_Temp, "cdn");
 
@@ -46,19 +52,24 @@ internal sealed class GameStartFixture : IDisposable
         Host = new HeadlessHost();
         PreferenceManager.Instance.Store = new PreferenceStore(Path.Combine(DataFolder, "preferences.json"));
         ContentPaths.PersistentDataPath = DataFolder;
-        BackendApp.DefaultInstance = new BackendApp(new BackendPlatformSetting
-        {
-            Connection = new LocalBackendConnection(m_Backend),
-            DataFolder = DataFolder,
-            GameServices = new GameServicesAccount { DataFolder = DataFolder },
-            SocialTokens = new SocialTokenStandIn { DataFolder = DataFolder },
-        });
+        InstallPlatform();
         AdMediationSetting.Current = new AdMediationSetting { IsAutoMode = true };
         MobileNotificationManager.Setting = new NotificationSetting { DataFolder = DataFolder, Show = (_, _) => { } };
         UseContent(baseUrl ?? Server.BaseUrl);
         StartScene.Build(Host.World, BuiltinResources.FindFolder());
         return Host;
     }
+
+    /// <summary>The backend platform stand-in over the counting connection, in the current world.</summary>
+    public void InstallPlatform() =>
+        BackendApp.DefaultInstance = new BackendApp(new BackendPlatformSetting
+        {
+            Connection = Connection,
+            IsDependencyAvailable = IsDependencyAvailable,
+            DataFolder = DataFolder,
+            GameServices = new GameServicesAccount { DataFolder = DataFolder },
+            SocialTokens = new SocialTokenStandIn { DataFolder = DataFolder },
+        });
 
     public static void UseContent(string baseUrl) =>
         ContentDeliverySetting.Current = new ContentDeliverySetting { BaseUrl = Task.FromResult<string?>(baseUrl) };
