@@ -93,7 +93,7 @@ internal sealed class StoryGame : ScreenFixture
 
     public static bool IsChoosing => IsOpen<UISelect>() && Select.Slots.Count > 0;
 
-    /// <summary>Names the player in the name entry that the first episode opens.</summary>
+    /// <summary>Names the player in the name entry that the first episode opens; waits for the title card.</summary>
     public void NamePlayer(string name)
     {
         RunUntil(() => IsOpen<UIInputName>());
@@ -101,12 +101,20 @@ internal sealed class StoryGame : ScreenFixture
         TapPath("UI Root/UIInputName/Submit");
         RunUntil(() => Driver.IsTextVisible("OK"));
         TapText("OK");
+        RunUntil(() => IsOpen<UIStoryLogo>());
+    }
+
+    /// <summary>Enters the next episode of the story line and waits for its title card.</summary>
+    public void EnterNext()
+    {
+        Story.EnterStory(null);
+        RunUntil(() => IsOpen<UIStoryLogo>());
     }
 
     /// <summary>Waits for the title card to end, then taps the story until a choice is offered or the episode ends.</summary>
     public void ReadUntilChoiceOrEnd(int maxTaps = 400)
     {
-        RunUntil(() => !IsOpen<UIStoryLogo>() && Story.IsPlay() || !Story.IsPlay() && !IsOpen<UIStoryLogo>() && !IsOpen<UIInputName>());
+        RunUntil(() => !IsOpen<UIStoryLogo>());
         for (int i = 0; i < maxTaps; i++)
         {
             if (IsChoosing || !Story.IsPlay() || IsOpen<UIFade>())
