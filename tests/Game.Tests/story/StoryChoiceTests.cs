@@ -102,6 +102,26 @@ public sealed class StoryChoiceTests : IDisposable
         Assert.Equal(2, m_Game.Calls.ApiTypes("story").Count(t => t == kSTORY_CLEAR));
     }
 
+    [Fact]
+    public void A_tap_on_an_illustration_neither_walks_past_a_choice_nor_ends_the_prologue_at_its_escape_step()
+    {
+        Story.EnterStory(null);
+        m_Game.NamePlayer("Mina");
+        m_Game.ReadUntilChoiceOrEnd();
+        Story.OnTouchIllust();
+        Story.OnTouchIllust();
+        Assert.Equal(14, Story.GetCurrentIndex());
+        Assert.True(StoryGame.IsChoosing);
+
+        m_Game.Choose("...Sorry, I don't quite remember.");
+        m_Game.ReadUntilStep(20);
+        Story.OnTouchIllust();
+
+        Assert.Equal(21, Story.GetCurrentIndex());
+        Assert.True(Story.IsPlay());
+        Assert.DoesNotContain(kSTORY_CLEAR, m_Game.Calls.ApiTypes("story"));
+    }
+
     [Theory]
     [InlineData("Mina", true)]
     [InlineData("  Mina  ", true)]

@@ -129,6 +129,15 @@ internal sealed class StoryGame : ScreenFixture
         throw new InvalidOperationException("the episode neither offered a choice nor ended:\n" + DescribeScreen());
     }
 
+    /// <summary>Taps the story until the step is shown with its effects done.</summary>
+    public void ReadUntilStep(int index, int maxTaps = 400)
+    {
+        RunUntil(() => !IsOpen<UIStoryLogo>());
+        for (int i = 0; i < maxTaps && !(Story.GetCurrentIndex() == index && !Story.IsEnableDirection()); i++)
+            TapUI(kSTORY_POINT);
+        Assert.Equal(index, Story.GetCurrentIndex());
+    }
+
     /// <summary>Taps the option whose label shows the text, then waits until the choice is gone.</summary>
     public void Choose(string text)
     {

@@ -25,7 +25,11 @@ public sealed partial class StoryManager : VNScriptManager<StoryManager>
             m_SelectTable = VNStoryParser.ParseSelectTable(ReadScript(kSELECT_TABLE_PATH));
         // The engine empties the list it held before; it gets a copy so the table itself survives.
         OnSelectEvent<UISelect>(Constants.kPREFAB_UI_STORY_SELECT, new List<VNSelectData>(m_SelectTable));
+        OnBackgroundEvent<UIBaseBackground>(Constants.kPREFAB_UI_STORY_BACKGROUND);
+        OnScreenEffectEvent<UIBaseScreenEffect>(Constants.kPREFAB_UI_STORY_SCREEN_EFFECT);
         OnScriptEvent<UIScript>(Constants.kPREFAB_UI_STORY_SCRIPT);
+        OnCharacterEvent<UIBaseCharacter>(Constants.kPREFAB_UI_STORY_CHARACTER);
+        OnIllustEvent<UIBaseIllust>(Constants.kPREFAB_UI_STORY_ILLUST);
         Hide();
     }
 
@@ -73,6 +77,23 @@ public sealed partial class StoryManager : VNScriptManager<StoryManager>
     }
 
     public void StoryFinishDirection() => FinishDirection();
+
+    /// <summary>
+    /// A tap on an illustration: the gates of the story's own tap (reading, the option bar on top, no auto
+    /// mode), then a finish pass or the next step; the step's escape kind goes to the finish.
+    /// </summary>
+    public void OnTouchIllust()
+    {
+        if (Auto != kAUTO.None || m_State is not (kSTATE.Talk or kSTATE.SelectTalk))
+            return;
+        var shell = GameManager.Instance;
+        if (!shell.IsTop<UIStoryOption>() || shell.IsTop<UIFade>())
+            return;
+        if (IsEnableDirection())
+            FinishDirection();
+        else if (!MoveToNext(false))
+            FinishEpisode(m_EscapeType, false);
+    }
 
     public override void UpdateApplicationFocus(bool active)
     {
