@@ -119,12 +119,8 @@ internal sealed class StoryGame : ScreenFixture
         {
             if (IsChoosing || !Story.IsPlay() || IsOpen<UIFade>())
                 return;
-            if (GameManager.Instance.IsActive<UINetworkProgress>())
-            {
-                Step();
-                continue;
-            }
             TapUI(kSTORY_POINT);
+            RunUntil(() => !GameManager.Instance.IsActive<UINetworkProgress>());
         }
         throw new InvalidOperationException("the episode neither offered a choice nor ended:\n" + DescribeScreen());
     }
