@@ -19,7 +19,7 @@ internal sealed class StoryGame : ScreenFixture
     private readonly SampleContentSession m_Content;
     private readonly DirectoryInfo m_BackendFolder = Directory.CreateTempSubdirectory("qm-story-backend-");
 
-    public StoryGame(Quillmoth.Engine.Hosting.GameHost? host = null)
+    public StoryGame(Quillmoth.Engine.Hosting.GameHost? host = null, BackendOptions? backendOptions = null)
         : base(host)
     {
         PauseBetweenFrames = TimeSpan.FromMilliseconds(1);
@@ -32,7 +32,7 @@ internal sealed class StoryGame : ScreenFixture
         Shell.GetObject<UINetworkProgress>()!.Initialization();
         Shell.Hide<UINetworkProgress>();
 
-        Backend = LocalBackend.Open(m_BackendFolder.FullName, new FolderTableSource(SampleContentFolder.Scripts()));
+        Backend = LocalBackend.Open(m_BackendFolder.FullName, new FolderTableSource(SampleContentFolder.Scripts()), backendOptions);
         Calls = new RecordingConnection(new LocalBackendConnection(Backend));
         BackendApp.DefaultInstance = new BackendApp(new BackendPlatformSetting
         {
@@ -62,6 +62,14 @@ internal sealed class StoryGame : ScreenFixture
         RunUntil(() => Screens.Log.Contains("TitleSignInSuccess"));
 
         Story.LoadDefaultResources();
+    }
+
+    /// <summary>Fetches the server configuration again, which re-anchors the server clock to the backend's.</summary>
+    public void FetchServerData()
+    {
+        bool? serverError = null;
+        NetworkManager.Instance.ReqGetServerData(e => serverError = e);
+        RunUntil(() => serverError != null);
     }
 
     /// <summary>Signs in again: the user state as the backend now holds it.</summary>
@@ -192,10 +200,29 @@ internal sealed class RecordingConnection(IBackendConnection inner) : IBackendCo
 
     public Task SignOutAsync(string token) => inner.SignOutAsync(token);
 
+    /// <summary>The payload of every call to the function, in order.</summary>
+    public List<System.Text.Json.JsonElement> Requests(string function)
+    {
+        lock (m_Payloads)
+            return m_Payloads.Where(p => p.StartsWith(function + " ", StringComparison.Ordinal))
+                .Select(p => System.Text.Json.JsonDocument.Parse(p[(function.Length + 1)..]).RootElement.Clone())
+                .ToList();
+    }
+
+    /// <summary>The next call to this function fails as an unreachable backend would, and reaches nothing.</summary>
+    public string? FailNextCallTo { get; set; }
+
     public Task<string> CallAsync(string? token, string functionName, string payloadText)
     {
         lock (m_Payloads)
+        {
             m_Payloads.Add(functionName + " " + payloadText);
+            if (FailNextCallTo == functionName)
+            {
+                FailNextCallTo = null;
+                return Task.FromException<string>(new HttpRequestException("unreachable"));
+            }
+        }
         return inner.CallAsync(token, functionName, payloadText);
     }
 }

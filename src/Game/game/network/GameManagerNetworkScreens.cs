@@ -19,12 +19,16 @@ public class GameManagerNetworkScreens : INetworkScreens
 
     public virtual void ShowFavorEffect(int characterCode, int favor) => UIFavorEffect.Show(characterCode, favor);
 
-    public virtual void ShowMailPopup(MailData mail)
-    {
-    }
+    public virtual void ShowMailPopup(MailData mail) => UIMailPopup.Open(mail);
 
     public virtual void OpenScreen(kNETWORK_SCREEN screen)
     {
+        switch (screen)
+        {
+            case kNETWORK_SCREEN.Mail:
+                UIMail.Open();
+                break;
+        }
     }
 
     public virtual int? ShopDepth => null;

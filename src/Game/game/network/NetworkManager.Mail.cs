@@ -22,10 +22,10 @@ public sealed partial class NetworkManager
 
     /// <summary>
     /// Claims a mail (0: every claimable mail) with the rewards picked in the selection popup, keyed by
-    /// mail id; the diary marks are refreshed after the merge.
+    /// mail id; the diary marks are refreshed after the merge. The failure callback runs when nothing was applied.
     /// </summary>
     public void ReqObtainMail(long mailId, IReadOnlyDictionary<long, List<ItemQtyData>>? selectedItems,
-        Action<Queue<ItemQtyData>?>? callback)
+        Action<Queue<ItemQtyData>?>? callback, Action? failCallback = null)
     {
         var node = GetDefaultNode(Constants.kAPI_TYPE_MAIL_OBTAIN);
         if (mailId != 0)
@@ -41,7 +41,10 @@ public sealed partial class NetworkManager
                 callback?.Invoke(gains);
             });
             if (!merged)
+            {
+                failCallback?.Invoke();
                 return;
+            }
             Screens.Notify(kNETWORK_NOTICE.DiaryUpdateRedDot);
             Screens.Notify(kNETWORK_NOTICE.LobbyNavUpdateDiaryRedDot);
         });

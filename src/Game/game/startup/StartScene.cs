@@ -36,5 +36,6 @@ public static class StartScene
         StoryTemplates.Register(world.Resources);
         UIBundle.RegisterTemplate(world.Resources);
         UITitle.RegisterTemplate(world.Resources);
+        ServiceTemplates.Register(world.Resources);
     }
 }
