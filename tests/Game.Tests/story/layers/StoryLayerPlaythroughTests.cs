@@ -72,6 +72,15 @@ public sealed class StoryLayerPlaythroughTests
         driver.Step(20);
         Shot("story-shake");
 
+        // A background zoom in the first main episode, and the camera tilt that opens the second.
+        stage.Play(LayerStage.Read("EP_MAIN_0101"));
+        stage.TapTo(12);
+        driver.Step(60);
+        Shot("story-zoom-in");
+        stage.Play(LayerStage.Read("EP_MAIN_0201"));
+        driver.Step(45);
+        Shot("story-tilt");
+
         // The prologue's cut scene fades in at step 8.
         stage.Play(LayerStage.Read("EP_PROLOGUE_0000"));
         stage.TapTo(8);
