@@ -17,6 +17,9 @@ public sealed record AppOptions
           --backend URL       reach the backend's loopback HTTP host instead of the in-process one
           --cdn URL|DIR       take the content bundles from this delivery (a URL, or a folder served
                               on 127.0.0.1) instead of the built-in sample bundles
+          --content DIR       play this content tree (laid out as content/) instead of the sample set:
+                              built into bundles in the data folder and served like the sample
+          --episode INDEX     play that episode right after sign-in
           --demo              open the engine demo instead of the game
           --help              show this text
         """;
@@ -38,6 +41,12 @@ public sealed record AppOptions
 
     /// <summary>Content delivery base: an http(s) URL or a full folder path; null for the built-in sample bundles.</summary>
     public string? CdnBase { get; init; }
+
+    /// <summary>A content tree laid out as content/ to build and serve; null for the sample set.</summary>
+    public string? ContentDir { get; init; }
+
+    /// <summary>The episode to play right after sign-in; null for the title's touch-to-start.</summary>
+    public int? EpisodeIndex { get; init; }
 
     /// <summary>Open the engine demo instead of the game.</summary>
     public bool Demo { get; init; }
@@ -67,11 +76,15 @@ public sealed record AppOptions
                 "--input" => options with { InputPath = Value() },
                 "--backend" => options with { BackendUrl = LoopbackUrl(name, Value()) },
                 "--cdn" => options with { CdnBase = DeliveryBase(name, Value()) },
+                "--content" => options with { ContentDir = ContentTree(name, Value()) },
+                "--episode" => options with { EpisodeIndex = PositiveInt(name, Value()) },
                 "--demo" => options with { Demo = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new UsageException($"unknown switch '{name}'."),
             };
         }
+        if (options is { ContentDir: not null, CdnBase: not null })
+            throw new UsageException("--content and --cdn both name the content; give one.");
         if (options is { Headless: true, ScreenshotPath: not null })
             throw new UsageException("--screenshot needs the window; leave out --headless.");
         if (options is { Headless: true, Frames: null, InputPath: null })
@@ -95,6 +108,11 @@ public sealed record AppOptions
             ? Path.GetFullPath(text)
             : throw new UsageException($"{name} needs a delivery URL or an existing folder, not '{text}'.");
     }
+
+    private static string ContentTree(string name, string text) =>
+        File.Exists(Path.Combine(text, "assets.json")) && Directory.Exists(Path.Combine(text, "bundles"))
+            ? Path.GetFullPath(text)
+            : throw new UsageException($"{name} needs a content tree with assets.json and bundles/, not '{text}'.");
 
     private static int PositiveInt(string name, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value > 0

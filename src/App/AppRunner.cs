@@ -39,12 +39,16 @@ public static class AppRunner
 
         using var host = OpenHost(options.Headless, error);
         if (host == null) return ScriptFailed;
-        PlatformWiring.Install(options.BackendUrl, AppPaths.PersistentDataPath, options.Headless);
+        PlatformWiring.Install(options.BackendUrl, AppPaths.PersistentDataPath, options.Headless, ContentDeliveries.ContentRoot(options));
         using var delivery = ContentDeliveries.Open(options, AppPaths.PersistentDataPath, Console.Out);
         if (options.Demo)
             DemoScreen.Build(host.World);
         else
+        {
             GameLaunch.Open(host.World, delivery, AppPaths.PersistentDataPath, Console.Out);
+            if (options.EpisodeIndex is { } episode)
+                TitleStory.Current = new EpisodeTitleStory(episode);
+        }
 
         if (script != null)
         {

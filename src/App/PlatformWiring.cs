@@ -10,11 +10,11 @@ namespace Quillmoth.App;
 /// </summary>
 public static class PlatformWiring
 {
-    public static void Install(string? backendUrl, string dataDir, bool headless)
+    public static void Install(string? backendUrl, string dataDir, bool headless, string? contentRoot = null)
     {
         IBackendConnection connection = backendUrl != null
             ? new HttpBackendConnection(new Uri(backendUrl))
-            : new LocalBackendConnection(OpenLocalBackend(dataDir));
+            : new LocalBackendConnection(OpenLocalBackend(dataDir, contentRoot ?? SampleDelivery.ContentRoot));
         BackendApp.DefaultInstance = new BackendApp(new BackendPlatformSetting
         {
             Connection = connection,
@@ -25,9 +25,8 @@ public static class PlatformWiring
         AdMediationSetting.Current = new AdMediationSetting { IsAutoMode = headless };
     }
 
-    private static LocalBackend OpenLocalBackend(string dataDir)
+    private static LocalBackend OpenLocalBackend(string dataDir, string content)
     {
-        var content = SampleDelivery.ContentRoot;
         var welcome = Path.Combine(content, "backend", "WELCOME.json");
         return LocalBackend.Open(
             Path.Combine(dataDir, "backend"),

@@ -23,8 +23,16 @@ public sealed class SampleDelivery : IContentDelivery
     /// <summary>The base URL once the bundles are served, or null when preparing them failed (logged).</summary>
     public Task<string?> BaseUrl => m_Server.ContinueWith(t => t.Result?.BaseUrl, TaskScheduler.Default);
 
-    public static SampleDelivery Start(string dataDir, TextWriter log) =>
-        new(Task.Run(() => Prepare(ContentRoot, dataDir, log)));
+    /// <summary>Builds the tree into bundles below the data folder and serves them; the sample set keeps the data folder's own.</summary>
+    public static SampleDelivery Start(string contentRoot, string dataDir, TextWriter log) =>
+        new(Task.Run(() => Prepare(contentRoot, PublishFolder(contentRoot, dataDir), log)));
+
+    // Another tree publishes into its own folder, so switching between trees rebuilds neither.
+    private static string PublishFolder(string contentRoot, string dataDir) =>
+        Path.GetFullPath(contentRoot) == Path.GetFullPath(ContentRoot)
+            ? dataDir
+            : Path.Combine(dataDir, "content", Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(
+                System.Text.Encoding.UTF8.GetBytes(Path.GetFullPath(contentRoot))))[..16]);
 
     private static LoopbackContentServer? Prepare(string contentRoot, string dataDir, TextWriter log)
     {
@@ -36,7 +44,7 @@ public sealed class SampleDelivery : IContentDelivery
                 log.WriteLine($"content: could not generate {failure}");
             var published = SampleContentPublisher.EnsurePublished(ContentDelivery.Layout, contentRoot, generated, dataDir);
             var server = new LoopbackContentServer(published.CdnRoot);
-            log.WriteLine($"content: sample bundles (versions {string.Join(", ", published.Versions)}) served at {server.BaseUrl}");
+            log.WriteLine($"content: bundles of {contentRoot} (versions {string.Join(", ", published.Versions)}) served at {server.BaseUrl}");
             return server;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)

@@ -25,6 +25,26 @@ public sealed class AppOptionsTests
         Assert.Equal(Path.GetFullPath("."), AppOptions.Parse(["--cdn", "."]).CdnBase);
     }
 
+    [Fact]
+    public void A_content_tree_is_a_folder_with_the_art_list_and_bundles_and_an_episode_a_positive_index()
+    {
+        var tree = Directory.CreateTempSubdirectory("qm-tree-").FullName;
+        try
+        {
+            Assert.Throws<UsageException>(() => AppOptions.Parse(["--content", tree]));
+            Directory.CreateDirectory(Path.Combine(tree, "bundles"));
+            File.WriteAllText(Path.Combine(tree, "assets.json"), "{}");
+            Assert.Equal(Path.GetFullPath(tree), AppOptions.Parse(["--content", tree]).ContentDir);
+            Assert.Throws<UsageException>(() => AppOptions.Parse(["--content", tree, "--cdn", tree]));
+        }
+        finally
+        {
+            Directory.Delete(tree, recursive: true);
+        }
+        Assert.Equal(12, AppOptions.Parse(["--episode", "12"]).EpisodeIndex);
+        Assert.Throws<UsageException>(() => AppOptions.Parse(["--episode", "0"]));
+    }
+
     [Theory]
     [InlineData("unknown switch '--fast'", "--fast")]
     [InlineData("unknown switch 'demo.txt'", "demo.txt")]

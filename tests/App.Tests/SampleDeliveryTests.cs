@@ -11,7 +11,7 @@ public sealed class SampleDeliveryTests
         try
         {
             using var log = new StringWriter();
-            using (var delivery = SampleDelivery.Start(data, log))
+            using (var delivery = SampleDelivery.Start(SampleDelivery.ContentRoot, data, log))
             {
                 var url = await delivery.BaseUrl.WaitAsync(TimeSpan.FromMinutes(2));
                 Assert.NotNull(url);
@@ -23,7 +23,7 @@ public sealed class SampleDeliveryTests
 
             var stamp = Directory.GetFiles(data, "published.stamp", SearchOption.AllDirectories).Single();
             var written = File.GetLastWriteTimeUtc(stamp);
-            using (var again = SampleDelivery.Start(data, log))
+            using (var again = SampleDelivery.Start(SampleDelivery.ContentRoot, data, log))
                 Assert.NotNull(await again.BaseUrl.WaitAsync(TimeSpan.FromMinutes(2)));
             Assert.Equal(written, File.GetLastWriteTimeUtc(stamp));
         }

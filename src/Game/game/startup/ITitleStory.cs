@@ -14,6 +14,9 @@ public interface ITitleStory
     /// <summary>Opens what follows touch-to-start: the lobby, or the first episode for a player who has not begun the story.</summary>
     void OpenStartScreen();
 
+    /// <summary>Touch-to-start follows the sign-in by itself (an episode started by itself for testing).</summary>
+    bool IsStartAtSignIn { get; }
+
     /// <summary>Disposes the story controller for a restart.</summary>
     void DisposeStory();
 }

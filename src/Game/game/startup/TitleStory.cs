@@ -1,3 +1,4 @@
+using Quillmoth;
 using Quillmoth.Engine.Scene;
 
 /// <summary>The story player the title hands over to, one per world: the story controller unless a test sets another.</summary>
@@ -15,6 +16,8 @@ public sealed class StoryControllerTitleStory : ITitleStory
 {
     public bool IsLobbyOpen => false;
 
+    public bool IsStartAtSignIn => false;
+
     public void LoadDefaultResources() => StoryManager.Instance.LoadDefaultResources();
 
     public void UpdateVibrate() => StoryManager.Instance.UpdateVibrate();
@@ -28,4 +31,37 @@ public sealed class StoryControllerTitleStory : ITitleStory
         if (StoryManager.HasInstance)
             StoryManager.Instance.DisposeObject();
     }
+}
+
+/// <summary>The story controller behind the title, playing one episode right after sign-in, for testing it by itself.</summary>
+public sealed class EpisodeTitleStory(int episodeIndex) : ITitleStory
+{
+    private readonly StoryControllerTitleStory m_Story = new();
+
+    public bool IsLobbyOpen => false;
+
+    public bool IsStartAtSignIn => true;
+
+    public void LoadDefaultResources() => m_Story.LoadDefaultResources();
+
+    public void UpdateVibrate() => m_Story.UpdateVibrate();
+
+    public DirectionData? GetEndingDirectionData(int character) => m_Story.GetEndingDirectionData(character);
+
+    /// <summary>
+    /// The next episode of the story line enters as touch-to-start does; any other plays without its start
+    /// request, so the backend does not record its clear.
+    /// </summary>
+    public void OpenStartScreen()
+    {
+        var story = StoryManager.Instance;
+        if (story.GetDirectionData(episodeIndex) == null)
+            SDebug.LogError("story: there is no episode " + episodeIndex);
+        else if (story.GetNextDirectionData()?.INDEX == episodeIndex)
+            story.EnterStory(null);
+        else
+            story.EnterStory(episodeIndex, null);
+    }
+
+    public void DisposeStory() => m_Story.DisposeStory();
 }

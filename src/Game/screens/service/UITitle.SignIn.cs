@@ -47,6 +47,8 @@ public sealed partial class UITitle
         if (DataManager.Instance.SettingData.IS_FIRST_CONNECTION)
             ShowNotificationQuestion();
         UpdateCharacter();
+        if (TitleStory.Current.IsStartAtSignIn)
+            OnTouchStart();
     }
 
     public void ClearEnding()

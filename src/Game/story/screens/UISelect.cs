@@ -49,9 +49,11 @@ public sealed partial class UISelect : UIBaseSelect
         base.UpdateUI(rows, timeLimit);
 
         var script = GameManager.Instance.GetObject<UIScript>();
+        // The options step right as they go down; the layer is shifted left so the step stays on screen.
+        float x = -(kSTART_POSITION_X + kCELL_WIDTH * (rows.Count - 1) / 2);
         CacheTransform.LocalPosition = script != null
-            ? new Vector3(0, script.CacheTransform.LocalPosition.Y + m_DistanceToTalkBox, 0)
-            : Vector3.Zero;
+            ? new Vector3(x, script.CacheTransform.LocalPosition.Y + m_DistanceToTalkBox, 0)
+            : new Vector3(x, 0, 0);
 
         bool showHint = rows.TrueForAll(r => r.PAY.NEED_QTY == 0) && rows.Exists(r => r.REWARD.Count > 0);
         m_RootOfHint?.SetActive(showHint);
