@@ -22,9 +22,14 @@ public static class GameLaunch
         var generated = Path.Combine(dataDir, SampleDelivery.GeneratedFolder);
         try
         {
-            var result = SampleArtGenerator.Generate(new AssetPlan([.. DefaultAssetPlan.BuiltInFiles()], []), generated);
-            foreach (var failure in result.Failed)
-                log.WriteLine($"content: could not generate {failure}");
+            if (!GenerationStamp.IsCurrent(generated, AssetPlan.BuiltInFolder, null))
+            {
+                var result = SampleArtGenerator.Generate(new AssetPlan([.. DefaultAssetPlan.BuiltInFiles()], []), generated);
+                foreach (var failure in result.Failed)
+                    log.WriteLine($"content: could not generate {failure}");
+                if (result.Succeeded)
+                    GenerationStamp.Write(generated, AssetPlan.BuiltInFolder, null);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

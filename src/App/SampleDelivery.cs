@@ -39,9 +39,15 @@ public sealed class SampleDelivery : IContentDelivery
         try
         {
             var generated = Path.Combine(dataDir, GeneratedFolder);
-            var art = SampleArtGenerator.Generate(Path.Combine(contentRoot, "assets.json"), generated);
-            foreach (var failure in art.Failed)
-                log.WriteLine($"content: could not generate {failure}");
+            var manifest = Path.Combine(contentRoot, "assets.json");
+            if (!GenerationStamp.IsCurrent(generated, "art", manifest))
+            {
+                var art = SampleArtGenerator.Generate(manifest, generated);
+                foreach (var failure in art.Failed)
+                    log.WriteLine($"content: could not generate {failure}");
+                if (art.Succeeded)
+                    GenerationStamp.Write(generated, "art", manifest);
+            }
             var published = SampleContentPublisher.EnsurePublished(ContentDelivery.Layout, contentRoot, generated, dataDir);
             var server = new LoopbackContentServer(published.CdnRoot);
             log.WriteLine($"content: bundles of {contentRoot} (versions {string.Join(", ", published.Versions)}) served at {server.BaseUrl}");
