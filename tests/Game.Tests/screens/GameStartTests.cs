@@ -70,4 +70,54 @@ public sealed class GameStartTests : IDisposable
         m_Game.Driver.TapText("OK");
         m_Game.RunUntil(() => !GameManager.Instance.HasKey<UIBundle>(), "the content screen completing");
     }
+
+    [Fact]
+    public void A_restart_brings_the_game_up_again_in_the_same_process_with_a_fresh_state()
+    {
+        m_Game.Launch();
+        SignIn();
+        PurchaseRecord.Instance.AddPurchase("202", "tx", 1);
+        DataManager.Instance.SettingData.BGM_VOLUMN = 0.25f;
+
+        UtilManager.Instance.FindObject<Initialization>(kTAG.Initialization)!.ReStart();
+        Assert.Null(DataManager.Instance.UserData);
+        Assert.Equal(0, PurchaseRecord.Instance.GetPurchasedCount());
+        Assert.Equal(1f, DataManager.Instance.SettingData.BGM_VOLUMN);
+        Assert.True(GameManager.Instance.HasKey<UITitle>());
+
+        m_Game.RunUntil(() => m_Game.IsVisible(kTOUCH_TO_START), "touch to start after the restart");
+        Assert.NotNull(DataManager.Instance.UserData);
+    }
+
+    [Fact]
+    public async Task The_cdn_switch_downloads_from_a_plain_static_server_holding_a_built_content_folder()
+    {
+        var copy = Path.Combine(m_Game.DataFolder, "..", "static");
+        CopyFolder(m_Game.Cdn, copy);
+        var options = Quillmoth.App.AppOptions.Parse(["--cdn", copy]);
+        using var delivery = Quillmoth.App.ContentDeliveries.Open(options, m_Game.DataFolder, TextWriter.Null);
+
+        m_Game.Launch(await delivery.BaseUrl);
+        SignIn();
+        Assert.NotEmpty(TextManager.Instance.GetBundleText(2));
+    }
+
+    private void SignIn()
+    {
+        m_Game.RunUntil(() => m_Game.IsVisible(kDOWNLOAD_QUESTION), "the download question");
+        m_Game.Driver.TapText("OK");
+        m_Game.RunUntil(() => m_Game.IsVisible(kNOTIFICATION_QUESTION), "the sign-in");
+        m_Game.Driver.TapText("Allow");
+        m_Game.RunUntil(() => m_Game.IsVisible(kTOUCH_TO_START), "touch to start");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
 }

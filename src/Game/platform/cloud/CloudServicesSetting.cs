@@ -22,14 +22,11 @@ public sealed class CloudServicesSetting
     {
         if (StartException != null)
             throw new InvalidOperationException(StartException);
-        return Task.Run(() =>
+        return Outcome switch
         {
-            switch (Outcome)
-            {
-                case kCLOUD_OUTCOME.Canceled: throw new OperationCanceledException();
-                case kCLOUD_OUTCOME.Faulted: throw new InvalidOperationException("the cloud services did not start in " + environment);
-            }
-            IsInitialized = true;
-        });
+            kCLOUD_OUTCOME.Canceled => Task.Run(() => Task.FromCanceled(new CancellationToken(true))),
+            kCLOUD_OUTCOME.Faulted => Task.Run(() => Task.FromException(new InvalidOperationException("the cloud services did not start in " + environment))),
+            _ => Task.Run(() => IsInitialized = true),
+        };
     }
 }
