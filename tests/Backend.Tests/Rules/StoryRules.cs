@@ -179,6 +179,21 @@ public abstract class StoryRules(TransportKind kind) : BackendSuiteBase(kind)
         Assert.Equal(1, (await player.CallAsync("illust", 2, Keys(("ITEM_CODE", 802)))).At("ILLUST", "802")!.GetValue<int>());
     }
 
+    [Theory]
+    [InlineData("  Mira  ", "Mira")]
+    [InlineData("Abcdefghijkl", "Abcdefghijkl")]
+    [InlineData("Abcdefghijklm", null)]
+    [InlineData("   ", null)]
+    public async Task A_name_is_trimmed_and_at_most_twelve_characters(string name, string? stored)
+    {
+        var player = await NewPlayerAsync();
+        var reply = await player.CallAsync("story", 6, Keys(("NAME", name)));
+        if (stored == null)
+            Assert.Equal(3, reply.Error());
+        else
+            Assert.Equal(stored, reply["NAME"]!.GetValue<string>());
+    }
+
     [Fact]
     public async Task An_ending_starts_a_new_round()
     {
