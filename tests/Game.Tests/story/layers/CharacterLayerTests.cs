@@ -60,8 +60,11 @@ public sealed class CharacterLayerTests : IDisposable
     [Theory]
     [InlineData(E.FadeOut, 0f, "alpha=0")]
     [InlineData(E.FadeOut, 0.5f, "alpha=0")]
+    [InlineData(E.FadeIn, 0f, "alpha=1")]
     [InlineData(E.FadeIn, 0.5f, "alpha=1")]
+    [InlineData(E.ZoomIn, 0f, "scale=1.5")]
     [InlineData(E.ZoomIn, 0.5f, "scale=1.5")]
+    [InlineData(E.ZoomOut, 0f, "scale=1")]
     [InlineData(E.ZoomOut, 0.5f, "scale=1")]
     public void A_skip_jumps_to_the_skip_state_and_reports_once(E effect, float at, string end)
     {

@@ -44,8 +44,15 @@ public sealed class ScreenEffectLayerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(E.FadeOut, 1f, 0f, "alpha=0")]
     [InlineData(E.FadeOut, 1f, 0.5f, "alpha=0")]
+    [InlineData(E.FadeIn, 1f, 0f, "alpha=1")]
     [InlineData(E.FadeIn, 1f, 0.5f, "alpha=1")]
+    [InlineData(E.FadeInOut, 1f, 0.75f, "alpha=0")]
+    [InlineData(E.FadeOutIn, 1f, 0.25f, "alpha=1 tint=white")]
+    [InlineData(E.Bounce, 1f, 0f, "scale=1")]
+    [InlineData(E.Bounce, 1f, 0.75f, "scale=1")]
+    [InlineData(E.Shaking, 2f, 0f, "camX=0 camY=0")]
     [InlineData(E.FadeInOut, 1f, 0.25f, "alpha=0")]
     [InlineData(E.FadeOutIn, 1f, 0.5f, "alpha=1 tint=white")]
     [InlineData(E.Flicker, -1f, 0.5f, "enabled=0")]
