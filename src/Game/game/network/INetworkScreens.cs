@@ -12,6 +12,9 @@ public enum kNETWORK_NOTICE
     TopBarUpdateNewMail,
     WardrobePopupUpdateButton,
     LobbyCheckEpisodeReward,
+    LobbyNavUpdateMissionRedDot,
+    LobbyEnterStory,
+    LobbyShowReviewPopup,
 }
 
 /// <summary>The screens the top bar opens: the shop on one of its tabs, the settings and the mail box.</summary>

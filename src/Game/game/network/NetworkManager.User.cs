@@ -35,12 +35,23 @@ public sealed partial class NetworkManager
 
     public void ReqTutorialClear(Action? callback) => Send(kUSER, GetDefaultNode(Constants.kAPI_TYPE_USER_TUTORIAL_CLEAR), callback);
 
-    public void ReqAttendance(int index, bool isAd, Action<Queue<ItemQtyData>?> callback)
+    /// <summary>The failure callback runs when nothing was applied.</summary>
+    public void ReqAttendance(int index, bool isAd, Action<Queue<ItemQtyData>?> callback, Action? failCallback = null)
     {
         var node = GetDefaultNode(Constants.kAPI_TYPE_USER_ATTENDANCE_V2);
         AddChildNode(node, "INDEX", index);
         AddChildNode(node, "AD", isAd ? 1 : 0);
-        RequestFunction(kUSER, node, (reply, isError) => ResObtainUserData(reply, isError, callback));
+        RequestFunction(kUSER, node, (reply, isError) =>
+        {
+            bool applied = false;
+            ResObtainUserData(reply, isError, gains =>
+            {
+                applied = true;
+                callback(gains);
+            });
+            if (!applied)
+                failCallback?.Invoke();
+        });
     }
 
     /// <summary>Deletes the account; the callback learns whether the deletion went through.</summary>

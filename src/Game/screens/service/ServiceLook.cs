@@ -76,4 +76,13 @@ internal static class ServiceLook
         text.m_TextCode = code;
         text.m_Type = isLocal ? TextInitializer.kTYPE.Local : TextInitializer.kTYPE.Bundle;
     }
+
+    /// <summary>An icon sprite the paint action names (from a content atlas).</summary>
+    public static UISprite Icon(SceneObject parent, Vector2 position, int depth, Action<UISprite> paint)
+    {
+        var icon = parent.AddChild("Icon", position).AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, new Vector2(44, 44), depth);
+        icon.Type = UISpriteType.Simple;
+        paint(icon);
+        return icon;
+    }
 }

@@ -6,5 +6,8 @@ public static class ServiceTemplates
     public static void Register(ResourceIndex resources)
     {
         UIMail.RegisterTemplate(resources);
+        UIMission.RegisterTemplate(resources);
+        UIAttendance.RegisterTemplate(resources);
+        UICharacterPopup.RegisterTemplate(resources);
     }
 }

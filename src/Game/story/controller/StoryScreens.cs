@@ -47,9 +47,7 @@ public class StoryScreensInPlace : IStoryScreens
 
     public virtual void CloseFavorEffect() => GameManager.Instance.Pop<UIFavorEffect>();
 
-    public virtual void ShowHintDialog()
-    {
-    }
+    public virtual void ShowHintDialog() => UICharacterPopup.Open(UICharacterPopup.kNOTIFY.Hint);
 
     public virtual void ShowTopBarSetting(bool isSetting) =>
         GameManager.Instance.Notify<UITopBar>(isSetting ? UITopBar.kNOTIFY.ShowSettingButton : UITopBar.kNOTIFY.ShowMenuButton);
