@@ -21,6 +21,7 @@ public class GameManagerNetworkScreens : INetworkScreens
 
     public virtual void ShowMailPopup(MailData mail) => UIMailPopup.Open(mail);
 
+    /// <summary>The shop opens on the tab asked for; the settings are not routed yet.</summary>
     public virtual void OpenScreen(kNETWORK_SCREEN screen)
     {
         switch (screen)
@@ -28,8 +29,12 @@ public class GameManagerNetworkScreens : INetworkScreens
             case kNETWORK_SCREEN.Mail:
                 UIMail.Open();
                 break;
+            case kNETWORK_SCREEN.ShopPackage: ShopOpener.Open(UIShop.kNOTIFY.ShowPackage); break;
+            case kNETWORK_SCREEN.ShopItem: ShopOpener.Open(UIShop.kNOTIFY.ShowItem); break;
+            case kNETWORK_SCREEN.ShopCostume: ShopOpener.Open(UIShop.kNOTIFY.ShowCostume); break;
         }
     }
 
-    public virtual int? ShopDepth => null;
+    /// <summary>Just above the open shop, so the top bar stays visible over it.</summary>
+    public virtual int? ShopDepth => GameManager.Instance.GetObject<UIShop>() is { } shop ? shop.Depth + 1 : null;
 }

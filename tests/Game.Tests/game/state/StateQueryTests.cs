@@ -69,6 +69,13 @@ public class StateQueryTests : GameStateTestBase
     }
 
     [Fact]
+    public void Nothing_is_short_for_a_free_price_of_an_item_never_owned()
+    {
+        Assert.True(Data.HasItemQty(999_001, 0, isShowShopPopup: true));
+        Assert.Empty(Host.Events);
+    }
+
+    [Fact]
     public void Collection_rewards_wait_for_achieved_collectables_not_yet_rewarded()
     {
         var items = Tables.GetItemDatas();

@@ -10,8 +10,8 @@ public partial class DataManager
     /// <summary>Owned at least qty; when not and asked to, opens the shop with a shortage toast.</summary>
     public bool HasItemQty(int itemCode, int qty, bool isShowShopPopup = false)
     {
-        var entry = RequireUser().ITEM.Find(e => e.ITEM_CODE == itemCode);
-        if (entry != null && entry.QTY >= qty)
+        // An item never owned counts as 0, so a price of 0 is always met.
+        if (GetItemQty(itemCode) >= qty)
             return true;
         if (!isShowShopPopup)
             return false;
