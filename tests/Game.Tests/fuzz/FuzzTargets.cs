@@ -39,7 +39,7 @@ internal sealed class FuzzTargets
         var targets = new List<FuzzTarget>
         {
             new("episode", FuzzSeeds.Episodes(), input => VNStoryParser.Parse(Text(input), "fuzz") != null),
-            new("choice table", [FuzzSeeds.Table("SELECT")], input => Taken(VNStoryParser.ParseSelectTable(Text(input)))),
+            new("choice table", [FuzzSeeds.Table("SELECT")], ReadChoiceTable),
             new("text table", [FuzzSeeds.Table("STRING_SERVER"), FuzzSeeds.Builtin("STRING_LOCAL")], ReadTextTable),
             new("screen tables", [FuzzSeeds.Table("ATTENDANCE"), FuzzSeeds.Table("SELECTITEM"), FuzzSeeds.Builtin("LOADING")], ReadScreenTables),
             new("bundle list file", [FuzzSeeds.ListFile()], input => BundleJsonData.Parse(input) != null),
@@ -59,7 +59,12 @@ internal sealed class FuzzTargets
 
     private static string Text(byte[] input) => Utf8.Decode(input);
 
-    private static bool Taken<T>(List<T> rows) => rows.Count >= 0;
+    // Readers that always give a table: a refusal shows as the error they log.
+    private static bool ReadChoiceTable(byte[] input)
+    {
+        _ = VNStoryParser.ParseSelectTable(Text(input));
+        return true;
+    }
 
     private static bool ReadTextTable(byte[] input)
     {
