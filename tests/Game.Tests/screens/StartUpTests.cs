@@ -54,11 +54,11 @@ public sealed class StartUpTests : IDisposable
         m_Game.RunUntil(() => m_Game.IsVisible("Continue?"), "the download question");
         m_Game.Driver.TapText("OK");
         m_Game.RunUntil(() => AppLovinManager.Instance.Sdk.IsInitialized, "ad mediation started");
-        int started = 0;
-        AppLovinManager.Instance.Sdk.OnSdkInitializedEvent += () => started++;
+        // A second start would set the key from the settings again.
+        AppLovinManager.Instance.Sdk.SetSdkKey("kept");
 
         GameManager.Instance.Notify<UITitle>(UITitle.kNOTIFY.ClearEnding);
         m_Game.Driver.Step(10);
-        Assert.Equal(0, started);
+        Assert.Equal("kept", AppLovinManager.Instance.Sdk.SdkKey);
     }
 }
