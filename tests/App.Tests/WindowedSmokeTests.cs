@@ -46,6 +46,21 @@ public sealed class WindowedSmokeTests : IDisposable
         Assert.NotEqual(File.ReadAllBytes(before), File.ReadAllBytes(after));
     }
 
+    [XvfbFact]
+    public void The_game_downloads_its_content_signs_in_and_reaches_touch_to_start_in_the_window()
+    {
+        var title = Path.Combine(m_Folder, "title.png");
+        var script = Path.Combine(m_Folder, "game.txt");
+        File.WriteAllText(script, $"until-text Continue? 3600\ntap-text OK\nuntil-text Allow 3600\ntap-text Allow\n" +
+            $"until-text \"Touch to start\" 600\nscreenshot {title}\n");
+
+        var result = AppProcess.Run(["--input", script, "--data-dir", Path.Combine(m_Folder, "data")], "xvfb-run", XvfbArgs);
+
+        Assert.True(result.ExitCode == 0, result.Error);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(title), ColorComponents.RedGreenBlue);
+        Assert.True(image.Data.Distinct().Count() > 64, "the title screenshot is nearly one colour");
+    }
+
     public void Dispose() => Directory.Delete(m_Folder, recursive: true);
 
     /// <summary>The share of pixels unlike the demo background, and the count of near-white ones.</summary>
