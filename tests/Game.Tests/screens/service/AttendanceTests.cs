@@ -51,6 +51,19 @@ public sealed class AttendanceTests : IDisposable
         Assert.Contains(nameof(kNETWORK_NOTICE.LobbyShowReviewPopup), Game.Screens.Log);
     }
 
+    [Fact]
+    public void A_failed_attendance_keeps_the_popup_open_and_usable()
+    {
+        Open();
+        Game.Calls.FailNextCallTo = "user";
+        Game.TapPath("UI Root/UIAttendance/Content/Comment/Confirm");
+        m_Service.Settle();
+        Assert.NotNull(Attendance);
+        Game.TapPath("UI Root/UIAttendance/Content/Comment/Confirm");
+        Game.RunUntil(() => Attendance == null);
+        Assert.False(DataManager.Instance.IsValidAttendance());
+    }
+
     public static TheoryData<int[], int, int?> Rows => new()
     {
         { [1, 2, 3], 0, 1 },

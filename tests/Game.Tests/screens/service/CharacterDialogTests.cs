@@ -67,4 +67,53 @@ public sealed class CharacterDialogTests : IDisposable
         Game.Screens.Log.Clear();
         Game.RunUntil(() => Game.Screens.Log.Contains("TitleSignInSuccess"));
     }
+
+    [Fact]
+    public void The_review_request_goes_out_when_the_player_comes_back_from_the_store_page_and_its_reply_closes_the_dialog()
+    {
+        var opened = new List<string>();
+        UtilManager.Instance.UrlOpener = opened.Add;
+        UICharacterPopup.Open(UICharacterPopup.kNOTIFY.Review);
+        Game.Step();
+        Game.TapText("OK");
+        Assert.Equal([DataManager.Instance.ServerData!.URL], opened);
+        Game.Step(5);
+        Assert.NotNull(Dialog);
+
+        Game.World.SetFocus(false);
+        Game.Step();
+        Game.World.SetFocus(true);
+        Game.RunUntil(() => Dialog == null);
+        Assert.NotEqual(0, StoryGame.User.REVIEW);
+    }
+
+    [Theory]
+    [InlineData("cancel")]
+    [InlineData("back")]
+    [InlineData("shop")]
+    public void The_hint_dialog_holds_the_choice_timer_until_it_is_left(string way)
+    {
+        GameManager.Instance.Push<UISelectTimer>(timer => timer.UpdateUI(10), Constants.kPREFAB_UI_STORY_SELECT_TIMER);
+        var timer = GameManager.Instance.GetObject<UISelectTimer>()!;
+        UICharacterPopup.Open(UICharacterPopup.kNOTIFY.Hint);
+        Game.Step();
+        Assert.True(timer.m_IsPause);
+
+        switch (way)
+        {
+            case "cancel": Game.Driver.Tap(Dialog!.Buttons[2].GameObject); break;
+            case "back": Game.PressBack(); break;
+            case "shop": Game.Driver.Tap(Dialog!.Buttons[1].GameObject); break;
+        }
+        Game.Step();
+        Assert.Null(Dialog);
+        if (way == "shop")
+        {
+            Assert.Contains("Open ShopItem", Game.Screens.Log);
+            Assert.True(timer.m_IsPause, "the choice waits while the shop is open");
+            GameManager.Instance.Push<UIStoryOption>(Constants.kPREFAB_UI_STORY_OPTION);
+            Game.Step();
+        }
+        Assert.False(timer.m_IsPause);
+    }
 }

@@ -50,6 +50,20 @@ public sealed class MailRulesTests : IDisposable
     }
 
     [Fact]
+    public void Picks_from_two_choice_lines_of_one_mail_add_up_per_item_and_each_mail_keeps_its_own_entry()
+    {
+        var picks = MailSelections.Current;
+        picks.Clear();
+        picks.Add(17, [new ItemQtyData(501, 1)]);
+        picks.Add(17, [new ItemQtyData(501, 1), new ItemQtyData(620, 1)]);
+        picks.Add(23, []);
+        Assert.Equal([(501, 2), (620, 1)], picks.Picks[17].Select(p => (p.ITEM_CODE, p.QTY)));
+        Assert.Empty(picks.Picks[23]);
+        UIMailSelectPopup.Clear();
+        Assert.Empty(UIMailSelectPopup.GetSelectedItems());
+    }
+
+    [Fact]
     public void The_expiry_shows_in_the_devices_local_time()
     {
         Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("UTC+9", TimeSpan.FromHours(9), "UTC+9", "UTC+9");

@@ -115,6 +115,39 @@ public sealed class MissionTests : IDisposable
         Assert.Equal("", Mission.m_LabelOfMissionPlace!.Text);
     }
 
+    [Fact]
+    public void The_re_roll_popup_changes_the_mission_by_gems_then_by_an_ad_and_the_ad_waits_for_its_cooldown()
+    {
+        OpenTab();
+        int first = User.INDEX, gems = StoryGame.Gems;
+        Tap("Change");
+        Game.RunUntil(() => GameManager.Instance.IsActive<UIMissionChange>());
+        var popup = GameManager.Instance.GetObject<UIMissionChange>()!;
+        Assert.Equal("Another mission with an ad", popup.m_LabelOfAd!.Text);
+        Assert.Equal("10", popup.m_LabelOfCash!.Text);
+        Game.TapPath("UI Root/UIMissionChange/Content/Cash");
+        Game.RunUntil(() => !GameManager.Instance.IsActive<UIMissionChange>());
+        Assert.Equal(gems - 10, StoryGame.Gems);
+        Assert.NotEqual(first, User.INDEX);
+        Assert.Equal(TextManager.Instance.GetBundleText(User.INDEX), Mission.m_LabelOfMissionPlace!.Text);
+
+        int second = User.INDEX;
+        Tap("Change");
+        Game.TapPath("UI Root/UIMissionChange/Content/Ad");
+        Game.RunUntil(() => !GameManager.Instance.IsActive<UIMissionChange>());
+        Assert.NotEqual(second, User.INDEX);
+        Assert.Equal(gems - 10, StoryGame.Gems);
+
+        Tap("Change");
+        Game.RunUntil(() => GameManager.Instance.IsActive<UIMissionChange>());
+        Assert.Matches(@"^1[45]:\d\d$", GameManager.Instance.GetObject<UIMissionChange>()!.m_LabelOfAd!.Text);
+        int third = User.INDEX;
+        Game.TapPath("UI Root/UIMissionChange/Content/Ad");
+        m_Service.Settle();
+        Assert.Equal(third, User.INDEX);
+        Assert.True(GameManager.Instance.IsActive<UIMissionChange>());
+    }
+
     [Theory]
     [InlineData(30009, 900)]
     [InlineData(39999, 0)]
