@@ -50,6 +50,39 @@ public sealed class StoryChoiceTests : IDisposable
     }
 
     [Fact]
+    public void An_object_choice_sells_its_object_in_a_popup_and_a_timed_choice_left_to_run_out_takes_the_smallest_reward()
+    {
+        ClearPrologue();
+        Enter();
+        m_Game.Choose(Story.GetText(9));
+        m_Game.ReadToEnd();
+
+        Enter();
+        int gems = StoryGame.Gems;
+        m_Game.TapText(Story.GetText(9));
+        m_Game.RunUntil(() => StoryGame.IsOpen<UIStoryObjectPopup>());
+        m_Game.TapPath("UI Root/UIStoryObjectPopup/Purchase");
+        m_Game.RunUntil(() => !StoryGame.IsOpen<UIStoryObjectPopup>());
+        Assert.Equal(gems - 30, StoryGame.Gems);
+        m_Game.Choose("Use the item you have");
+        m_Game.RunUntil(() => !StoryGame.IsOpen<UIFavorEffect>() && Story.IsPlay());
+        m_Game.ReadUntilChoiceOrEnd();
+        m_Game.Choose(Story.GetText(20));
+        m_Game.ReadToEnd();
+
+        Enter();
+        Assert.True(StoryGame.IsOpen<UISelectTimer>());
+        // Eight seconds, then the pick's reward request and its favour effect.
+        m_Game.RunUntil(() => !StoryGame.IsChoosing, 8 * 60 + 600);
+        m_Game.RunUntil(() => !StoryGame.IsOpen<UIFavorEffect>() && Story.IsPlay());
+        m_Game.ReadToEnd();
+
+        m_Game.SignInAgain();
+        Assert.Equal([1311, 1322], Cleared(13)?.SELECT.Order());
+        Assert.Equal([1412], Cleared(14)?.SELECT);
+    }
+
+    [Fact]
     public void An_ad_choice_plays_the_rewarded_ad_and_a_replay_takes_it_again_without_asking()
     {
         ClearPrologue();
