@@ -32,6 +32,9 @@ internal sealed class GameStartFixture : IDisposable
 
     public StartConnection Connection { get; }
 
+    /// <summary>Whether the game-services stand-in accepts the automatic sign-in.</summary>
+    public bool IsGameServicesAccepted { get; set; } = true;
+
     /// <summary>Whether the next launch finds the backend platform's dependencies.</summary>
     public bool IsDependencyAvailable { get; set; } = true;
 
@@ -67,7 +70,7 @@ internal sealed class GameStartFixture : IDisposable
             Connection = Connection,
             IsDependencyAvailable = IsDependencyAvailable,
             DataFolder = DataFolder,
-            GameServices = new GameServicesAccount { DataFolder = DataFolder },
+            GameServices = new GameServicesAccount { DataFolder = DataFolder, IsAuthenticationAccepted = IsGameServicesAccepted },
             SocialTokens = new SocialTokenStandIn { DataFolder = DataFolder },
         });
 

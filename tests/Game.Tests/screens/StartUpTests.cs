@@ -61,4 +61,22 @@ public sealed class StartUpTests : IDisposable
         m_Game.Driver.Step(10);
         Assert.Equal("kept", AppLovinManager.Instance.Sdk.SdkKey);
     }
+
+    [Fact]
+    public void A_refused_automatic_sign_in_shows_the_buttons_and_the_guest_button_asks_before_signing_in_as_a_guest()
+    {
+        m_Game.IsGameServicesAccepted = false;
+        m_Game.Launch();
+        m_Game.RunUntil(() => m_Game.IsVisible("Continue?"), "the download question");
+        m_Game.Driver.TapText("OK");
+        m_Game.RunUntil(() => m_Game.IsVisible("Play as guest"), "the sign-in buttons");
+        Assert.False(m_Game.IsVisible("Touch to start"));
+
+        m_Game.Driver.TapPath("UI Root/UITitle/Buttons/SignIn/BtnGuest");
+        m_Game.RunUntil(() => GameManager.Instance.HasKey<UICharacterPopup>(), "the guest question");
+        Assert.Equal(SettingData.kLOGIN_TYPE.None, DataManager.Instance.SettingData.LOGIN_TYPE);
+        m_Game.Driver.TapText("Play as guest");
+        m_Game.RunUntil(() => m_Game.IsVisible("Allow"), "the sign-in as a guest");
+        Assert.Equal(SettingData.kLOGIN_TYPE.Guest, DataManager.Instance.SettingData.LOGIN_TYPE);
+    }
 }

@@ -34,6 +34,7 @@ public static class StartScene
         GameWidgetTemplates.Register(world.Resources);
         StoryLayerTemplates.Register(world.Resources);
         StoryTemplates.Register(world.Resources);
+        ServiceTemplates.Register(world.Resources);
         ShopTemplates.Register(world.Resources);
         UIBundle.RegisterTemplate(world.Resources);
         UITitle.RegisterTemplate(world.Resources);

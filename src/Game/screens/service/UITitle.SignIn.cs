@@ -2,8 +2,6 @@ using Quillmoth;
 
 public sealed partial class UITitle
 {
-    public const int kTEXT_GUEST_QUESTION = 10108;
-
     /// <summary>The bundles are loaded: the downloaded tables and texts, then the automatic sign-in.</summary>
     public void CompleteBundle()
     {
@@ -82,8 +80,7 @@ public sealed partial class UITitle
     public void OnTouchGuest()
     {
         SoundManager.Instance.PlayEffect(kSFX.CONFIRM, 1);
-        PopupManager.Instance.ShowLocalYesNoPopup(kTEXT_GUEST_QUESTION, false,
-            () => NetworkManager.Instance.ReqSignIn(SettingData.kLOGIN_TYPE.Guest), null);
+        UICharacterPopup.Open(UICharacterPopup.kNOTIFY.GuestSignIn);
     }
 
     public void OnTouchGoogle() => SignInWith(SettingData.kLOGIN_TYPE.Google);
