@@ -47,6 +47,21 @@ public sealed class StoryMendTests : IDisposable
     }
 
     [Fact]
+    public void A_prologue_left_part_way_with_the_built_in_story_resumes_at_the_step_it_was_left_on()
+    {
+        var file = Path.Combine(Quillmoth.Game.Tests.Content.SampleContentFolder.Scripts(), "Story", "EP_PROLOGUE_0000.json");
+        m_Game.World.Resources.Register("Scripts/Story/EP_PROLOGUE_0000", new Quillmoth.Engine.Assets.TextAsset("EP_PROLOGUE_0000", File.ReadAllText(file)));
+        VNTools.ResourcePath = VNTools.kRESOURCE_PATH.ResourcesFolder;
+        DataManager.Instance.PrologueLastIndex = 5;
+
+        Story.EnterStory(11, null);
+
+        Assert.Equal(5, Story.GetCurrentIndex());
+        Assert.Equal(0, DataManager.Instance.PrologueLastIndex);
+        Assert.Equal([1, 2, 3, 4, 5], UILog.LoggedIndexes);
+    }
+
+    [Fact]
     public void The_paid_choice_mark_does_not_reach_the_next_episode()
     {
         StartPrologue();
