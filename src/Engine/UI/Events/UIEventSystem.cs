@@ -114,6 +114,15 @@ public sealed class UIEventSystem
         }
     }
 
+    /// <summary>Ends the current touch: the pressed and dragged objects are dropped without events, so no click follows.</summary>
+    public void CancelTouch()
+    {
+        m_Pressed = null;
+        m_Dragging = false;
+        m_DraggedOut = false;
+        m_System.World.Input.CancelTouch();
+    }
+
     /// <summary>Drops the pressed collider without events (it became inactive).</summary>
     internal void Forget(UICollider collider)
     {

@@ -14,6 +14,10 @@ public class GameManagerNetworkScreens : INetworkScreens
             case kNETWORK_NOTICE.TopBarUpdateNewMail: shell.Notify<UITopBar>(UITopBar.kNOTIFY.UpdateNewMail); break;
             case kNETWORK_NOTICE.TitleSignInSuccess: shell.Notify<UITitle>(UITitle.kNOTIFY.SignInSuccess); break;
             case kNETWORK_NOTICE.TitleSignInFailure: shell.Notify<UITitle>(UITitle.kNOTIFY.SignInFailure); break;
+            case kNETWORK_NOTICE.LobbyUpdateProgressGauge: shell.Notify<UILobby>(UILobby.kNOTIFY.UpdateProgressGauge); break;
+            case kNETWORK_NOTICE.LobbyUpdateLobbyCharacter: shell.Notify<UILobby>(UILobby.kNOTIFY.UpdateLobbyCharacter); break;
+            case kNETWORK_NOTICE.LobbyCheckEpisodeReward: shell.Notify<UILobby>(UILobby.kNOTIFY.CheckEpisodeReward); break;
+            case kNETWORK_NOTICE.LobbyNavUpdateDiaryRedDot: shell.Notify<UILobbyNav>(UILobbyNav.kNOTIFY.UpdateDiaryRedDot); break;
         }
     }
 

@@ -1,0 +1,73 @@
+using Quillmoth.Engine.Scene;
+
+/// <summary>
+/// The lobby's neighbours, held per world. Screens that are not built yet open nothing, so the lobby's
+/// chain goes on without them; each screen's own work routes it here.
+/// </summary>
+public class LobbyScreens : ILobbyScreens
+{
+    public static ILobbyScreens Current
+    {
+        get => World.Current.Services.GetOrCreate<Holder>().Screens;
+        set => World.Current.Services.GetOrCreate<Holder>().Screens = value;
+    }
+
+    public virtual bool OpenTutorial() => false;
+
+    public virtual bool OpenAttendance(Action onClose) => false;
+
+    public virtual void RaiseFirstLobbyOffers()
+    {
+    }
+
+    public virtual bool OpenEventSalePopup(EventSaleData sale, Action onClose) => false;
+
+    public virtual void OpenCurrencySalePopup()
+    {
+    }
+
+    public virtual void OpenEpisodeRewardPopup()
+    {
+    }
+
+    public virtual bool OpenReviewPrompt() => false;
+
+    public virtual bool IsTopAttendanceOrEpisodeReward => false;
+
+    public virtual void OpenEnding()
+    {
+    }
+
+    public virtual void ShowSpecialRooms()
+    {
+    }
+
+    public virtual void HideSpecialRooms()
+    {
+    }
+
+    public virtual void OpenMission()
+    {
+    }
+
+    public virtual void OpenStoryProgressPopup()
+    {
+    }
+
+    public virtual void OpenShopPackages()
+    {
+    }
+
+    public virtual void ShowOfferwall(Action<int> onReward)
+    {
+    }
+
+    public virtual void Report(kLOBBY_EVENT lobbyEvent)
+    {
+    }
+
+    private sealed class Holder
+    {
+        public ILobbyScreens Screens { get; set; } = new LobbyScreens();
+    }
+}

@@ -1,0 +1,12 @@
+using Quillmoth.Engine.Resources;
+
+/// <summary>Registers the lobby's templates: the hub, its tab bar and the pooled costume view.</summary>
+public static class LobbyTemplates
+{
+    public static void Register(ResourceIndex resources)
+    {
+        UILobby.RegisterTemplate(resources);
+        UILobbyNav.RegisterTemplate(resources);
+        UILobbyCharacter.RegisterTemplate(resources);
+    }
+}
