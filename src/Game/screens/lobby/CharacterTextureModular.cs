@@ -67,11 +67,17 @@ public sealed class CharacterTextureModular
     {
         if (TableManager.Instance.GetCostumeData(itemCode) is not { } costume)
             return kBODY_CODE_DEFAULT;
-        var parts = costume.TEXTURE_NAME.Split(kBODY_CODE_SPLIT);
+        return BodyCodeOf(costume.TEXTURE_NAME, itemCode);
+    }
+
+    /// <summary>The second '_'-separated part of the name read as a number; the default body, logged, when there is none.</summary>
+    public static int BodyCodeOf(string textureName, int itemCode)
+    {
+        var parts = textureName.Split(kBODY_CODE_SPLIT);
         if (parts.Length > kBODY_CODE_INDEX
             && int.TryParse(parts[kBODY_CODE_INDEX], NumberStyles.Integer, CultureInfo.InvariantCulture, out int body))
             return body;
-        SDebug.LogWarning($"Costume {itemCode} has no body number in its texture name \"{costume.TEXTURE_NAME}\"");
+        SDebug.LogWarning($"Costume {itemCode} has no body number in its texture name \"{textureName}\"");
         return kBODY_CODE_DEFAULT;
     }
 

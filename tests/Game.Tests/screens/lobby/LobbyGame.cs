@@ -18,7 +18,8 @@ internal sealed class LobbyGame : ScreenFixture
     private readonly SampleContentSession m_Content;
     private DateTimeOffset m_Now;
 
-    public LobbyGame(DateTimeOffset now, string? user = null)
+    public LobbyGame(DateTimeOffset now, string? user = null, float frameSeconds = Frame)
+        : base(frameSeconds: frameSeconds)
     {
         PauseBetweenFrames = TimeSpan.FromMilliseconds(1);
         m_Now = now;
@@ -29,6 +30,7 @@ internal sealed class LobbyGame : ScreenFixture
         DataManager.Instance.SetUserData(JsonRecord.ParseElement(json), SettingData.kLOGIN_TYPE.Guest);
         LobbyTemplates.Register(World.Resources);
         Pools.Create<UIToast>(Constants.kPREFAB_UI_COMMON_TOAST, 1);
+        AddClip("Sounds/SFX/CONFIRM");
     }
 
     public DateTimeOffset Now
