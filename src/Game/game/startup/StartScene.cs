@@ -39,5 +39,6 @@ public static class StartScene
         UIBundle.RegisterTemplate(world.Resources);
         UITitle.RegisterTemplate(world.Resources);
         ServiceTemplates.Register(world.Resources);
+        LobbyTemplates.Register(world.Resources);
     }
 }

@@ -11,10 +11,10 @@ public static class TitleStory
     }
 }
 
-/// <summary>The story controller behind the title. Until the lobby is built, touch-to-start enters the next episode of the story line.</summary>
+/// <summary>The story controller behind the title; touch-to-start opens the lobby, which enters the first episode for a new player.</summary>
 public sealed class StoryControllerTitleStory : ITitleStory
 {
-    public bool IsLobbyOpen => false;
+    public bool IsLobbyOpen => GameManager.Instance.IsActive<UILobby>();
 
     public bool IsStartAtSignIn => false;
 
@@ -24,7 +24,14 @@ public sealed class StoryControllerTitleStory : ITitleStory
 
     public DirectionData? GetEndingDirectionData(int character) => StoryManager.Instance.GetEndingDirectionData(character);
 
-    public void OpenStartScreen() => StoryManager.Instance.EnterStory(null);
+    public void OpenStartScreen()
+    {
+        var shell = GameManager.Instance;
+        if (shell.HasKey<UILobby>())
+            shell.Show<UILobby>();
+        else
+            shell.Push<UILobby>(Constants.kPREFAB_UI_LOBBY);
+    }
 
     public void DisposeStory()
     {

@@ -21,6 +21,9 @@ public interface ILobbyScreens
     /// <summary>The first-lobby offers.</summary>
     void RaiseFirstLobbyOffers();
 
+    /// <summary>The end-of-episode offers.</summary>
+    void RaiseEpisodeEndOffers();
+
     /// <summary>Opens the popup of one event sale; its close runs the follow-up.</summary>
     bool OpenEventSalePopup(EventSaleData sale, Action onClose);
 

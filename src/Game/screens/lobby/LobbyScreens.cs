@@ -20,6 +20,10 @@ public class LobbyScreens : ILobbyScreens
     {
     }
 
+    public virtual void RaiseEpisodeEndOffers()
+    {
+    }
+
     public virtual bool OpenEventSalePopup(EventSaleData sale, Action onClose) => false;
 
     public virtual void OpenCurrencySalePopup()

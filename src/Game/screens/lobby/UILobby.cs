@@ -71,8 +71,7 @@ public sealed partial class UILobby : SLayer
         m_TopLayerHandler = OnChangeTopLayer;
         GameManager.OnChangeTopLayer += m_TopLayerHandler;
 
-        var story = DataManager.Instance.UserStoryData;
-        if (story != null && (story.SCENE_NUMBER != 0 || story.ROUND != 0))
+        if (HasBegunStory())
         {
             Show();
             m_NavEndHandler = ChangeUILobbyNavStateEnd;
@@ -178,6 +177,13 @@ public sealed partial class UILobby : SLayer
 
     private const int kTEXT_QUIT = 1035;
     private const string kOFFERWALL_NAME = "Tapjoy";
+
+    /// <summary>The player has played or cleared an episode; rounds are numbered from 1, so a new player's round is 1.</summary>
+    private static bool HasBegunStory()
+    {
+        var story = DataManager.Instance.UserStoryData;
+        return story != null && (story.SCENE_NUMBER != 0 || story.ROUND > 1 || story.CLEAR.Count > 0);
+    }
 
     private void OnChangeTopLayer(SLayer? layer)
     {

@@ -12,7 +12,7 @@ public static class StoryScreens
 
     private sealed class Holder
     {
-        public IStoryScreens Screens = new StoryScreensInPlace();
+        public IStoryScreens Screens = new LobbyStoryScreens();
     }
 }
 

@@ -1,6 +1,9 @@
+using Quillmoth.Game.Tests.Game;
+
 namespace Quillmoth.Game.Tests.Screens.Lobby;
 
 /// <summary>The lobby character's bubble on the sample lines, with the local clock set to each period.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class LobbyBubbleTests
 {
     private static readonly DateTimeOffset kDAY = new(2026, 3, 6, 0, 0, 0, TimeSpan.Zero);

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Quillmoth.Engine.Scene;
 
+using Quillmoth.Game.Tests.Game;
+
 namespace Quillmoth.Game.Tests.Screens.Lobby;
 
 /// <summary>The tab bar and the drags on the sample content: the room and gallery tabs open after episode 12.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class LobbyNavTests
 {
     private static readonly DateTimeOffset kNOW = new(2026, 3, 6, 10, 0, 0, TimeSpan.Zero);

@@ -1,0 +1,17 @@
+using Quillmoth;
+
+/// <summary>The story player's way back to the lobby: shown again on its tab with the progress refreshed.</summary>
+public class LobbyStoryScreens : StoryScreensInPlace
+{
+    public override void ShowLobby(bool giveUp)
+    {
+        var shell = GameManager.Instance;
+        shell.Show<UILobby>();
+        shell.Notify<UILobby>(UILobby.kNOTIFY.UpdateProgressGauge);
+        shell.Notify<UILobbyNav>(UILobbyNav.kNOTIFY.ShowLobby);
+        if (!giveUp)
+            LobbyScreens.Current.RaiseEpisodeEndOffers();
+    }
+
+    public override void UpdateAfterClear() => GameManager.Instance.Notify<UILobby>(UILobby.kNOTIFY.UpdateProgressGauge);
+}
