@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoth.Engine.Scene;
-
 using Quillmoth.Game.Tests.Game;
 
 namespace Quillmoth.Game.Tests.Screens.Lobby;
