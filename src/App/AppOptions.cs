@@ -21,6 +21,7 @@ public sealed record AppOptions
                               built into bundles in the data folder and served like the sample
           --episode INDEX     play that episode right after sign-in
           --demo              open the engine demo instead of the game
+          --draw-every-frame  draw every frame, also when nothing on screen changed
           --help              show this text
         """;
 
@@ -51,6 +52,9 @@ public sealed record AppOptions
     /// <summary>Open the engine demo instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Present every frame instead of only those that change the screen.</summary>
+    public bool DrawEveryFrame { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Reads the switches; throws <see cref="UsageException"/> naming the switch at fault.</summary>
@@ -79,6 +83,7 @@ public sealed record AppOptions
                 "--content" => options with { ContentDir = ContentTree(name, Value()) },
                 "--episode" => options with { EpisodeIndex = PositiveInt(name, Value()) },
                 "--demo" => options with { Demo = true },
+                "--draw-every-frame" => options with { DrawEveryFrame = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new UsageException($"unknown switch '{name}'."),
             };

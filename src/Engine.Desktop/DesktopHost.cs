@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quillmoth.Engine.Audio;
@@ -11,14 +12,23 @@ namespace Quillmoth.Engine.Desktop;
 /// <summary>
 /// The raylib window: the portrait design letterboxed into a resizable window at 60 frames a second.
 /// Window focus drives the world's focus; the left mouse button is touch 0; Escape and the mouse's back
-/// buttons are the back key; typed characters, backspace and enter become text input.
+/// buttons are the back key; typed characters, backspace and enter become text input. A frame that changes
+/// nothing on screen only polls input and sleeps until the next frame is due.
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
     public const int PreferredHeight = 960;
 
+    private const double FrameSeconds = 1.0 / 60;
+    // raylib reports no expose events, so a still screen is drawn again this often in case it was covered.
+    private const double RefreshSeconds = 1.0;
+
     private readonly RaylibRenderer m_Renderer;
+    private readonly Stopwatch m_Clock = new();
+    private double m_FrameStart;
+    private double m_LastPresent;
     private bool m_Closed;
+    private bool m_Focused;
 
     private DesktopHost(World world, RaylibRenderer renderer, IAudioDevice audio) : base(world, renderer, audio)
     {
@@ -44,7 +54,7 @@ public sealed class DesktopHost : GameHost
         if (fitted != (width, height)) Raylib.SetWindowSize(fitted.Width, fitted.Height);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0);
         return new DesktopHost(World.Create(), new RaylibRenderer(), RaylibAudioDevice.OpenOrSilent(warn));
     }
 
@@ -67,9 +77,16 @@ public sealed class DesktopHost : GameHost
 
     protected override float BeginFrame()
     {
+        if (!m_Clock.IsRunning) m_Clock.Start();
+        double now = m_Clock.Elapsed.TotalSeconds;
+        float seconds = (float)(now - m_FrameStart);
+        m_FrameStart = now;
         if (Raylib.WindowShouldClose()) m_Closed = true;
+        bool focused = Raylib.IsWindowFocused();
+        if (Raylib.IsWindowResized() || focused != m_Focused || now - m_LastPresent >= RefreshSeconds) RequestRedraw();
+        m_Focused = focused;
         UpdateViewport();
-        World.SetFocus(Raylib.IsWindowFocused());
+        World.SetFocus(focused);
         var input = World.Input;
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Back) || Raylib.IsMouseButtonPressed(MouseButton.Side))
             input.PressBack();
@@ -77,7 +94,7 @@ public sealed class DesktopHost : GameHost
             input.AddText(char.ConvertFromUtf32(c));
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.AddText("\b");
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.AddText("\n");
-        return Raylib.GetFrameTime();
+        return seconds;
     }
 
     protected override PointerSample ReadPlatformPointer()
@@ -92,6 +109,14 @@ public sealed class DesktopHost : GameHost
         Raylib.BeginDrawing();
         m_Renderer.Render(list);
         Raylib.EndDrawing();
+        m_LastPresent = m_Clock.Elapsed.TotalSeconds;
+        WaitForNextFrame();
+    }
+
+    protected override void SkipPresent()
+    {
+        Raylib.PollInputEvents();
+        WaitForNextFrame();
     }
 
     public override void Dispose()
@@ -99,6 +124,12 @@ public sealed class DesktopHost : GameHost
         base.Dispose();
         m_Renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void WaitForNextFrame()
+    {
+        double left = m_FrameStart + FrameSeconds - m_Clock.Elapsed.TotalSeconds;
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     private void UpdateViewport()

@@ -14,6 +14,7 @@ public sealed class AppOptionsTests
                 BackendUrl = "http://127.0.0.1:5080" },
             options);
         Assert.True(AppOptions.Parse(["--headless", "--input", "demo.txt"]).Headless);
+        Assert.True(AppOptions.Parse(["--draw-every-frame"]).DrawEveryFrame);
         Assert.Equal(new AppOptions(), AppOptions.Parse([]));
     }
 

@@ -7,10 +7,13 @@ namespace Quillmoth.Engine.Hosting;
 
 /// <summary>
 /// Runs the frame loop around a world: platform input, the world's step, audio, then the draw list to the
-/// renderer. Focus changes of the world suspend and resume the audio device.
+/// renderer. A frame that would draw the same as the last presented one is not presented (unless
+/// <see cref="DrawEveryFrame"/>); the world still steps. Focus changes of the world suspend and resume the audio device.
 /// </summary>
 public abstract class GameHost : IDisposable
 {
+    private readonly PresentedFrame m_Presented = new();
+
     protected GameHost(World world, IRenderer renderer, IAudioDevice audio)
     {
         World = world;
@@ -34,6 +37,12 @@ public abstract class GameHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>Frames handed to the renderer; frames that changed nothing on screen are not.</summary>
+    public int FramesPresented { get; private set; }
+
+    /// <summary>Present every frame, changed or not (for comparison).</summary>
+    public bool DrawEveryFrame { get; set; }
+
     /// <summary>The window was closed or the game asked to quit.</summary>
     public virtual bool IsClosing => World.IsQuitRequested;
 
@@ -51,7 +60,16 @@ public abstract class GameHost : IDisposable
         World.Step(seconds);
         Audio.Update(seconds);
         UIDrawListBuilder.Build(World, DrawList);
-        Present(DrawList);
+        if (DrawEveryFrame || !m_Presented.Matches(DrawList))
+        {
+            Present(DrawList);
+            m_Presented.Remember(DrawList);
+            FramesPresented++;
+        }
+        else
+        {
+            SkipPresent();
+        }
         FramesRun++;
     }
 
@@ -68,6 +86,14 @@ public abstract class GameHost : IDisposable
     protected abstract PointerSample ReadPlatformPointer();
 
     protected virtual void Present(DrawList list) => Renderer.Render(list);
+
+    /// <summary>Runs instead of <see cref="Present"/> when the frame would draw what is already on screen.</summary>
+    protected virtual void SkipPresent()
+    {
+    }
+
+    /// <summary>Presents the next frame even when it draws the same (the window was resized or exposed).</summary>
+    protected void RequestRedraw() => m_Presented.Invalidate();
 
     public virtual void Dispose()
     {
