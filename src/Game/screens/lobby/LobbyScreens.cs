@@ -1,8 +1,9 @@
+using Quillmoth;
 using Quillmoth.Engine.Scene;
 
 /// <summary>
-/// The lobby's neighbours, held per world. Screens that are not built yet open nothing, so the lobby's
-/// chain goes on without them; each screen's own work routes it here.
+/// The lobby's neighbours, held per world: the shop and the review dialog; screens that are not built yet
+/// open nothing, so the lobby's chain goes on without them, and each screen's own work routes it here.
 /// </summary>
 public class LobbyScreens : ILobbyScreens
 {
@@ -34,9 +35,13 @@ public class LobbyScreens : ILobbyScreens
     {
     }
 
-    public virtual bool OpenReviewPrompt() => false;
+    public virtual bool OpenReviewPrompt()
+    {
+        UICharacterPopup.Open(UICharacterPopup.kNOTIFY.Review);
+        return GameManager.Instance.HasKey<UICharacterPopup>();
+    }
 
-    public virtual bool IsTopAttendanceOrEpisodeReward => false;
+    public virtual bool IsTopAttendanceOrEpisodeReward => GameManager.Instance.IsTop<UIAttendance>();
 
     public virtual void OpenEnding()
     {
@@ -58,9 +63,7 @@ public class LobbyScreens : ILobbyScreens
     {
     }
 
-    public virtual void OpenShopPackages()
-    {
-    }
+    public virtual void OpenShopPackages() => ShopOpener.Open(UIShop.kNOTIFY.ShowPackage);
 
     public virtual void ShowOfferwall(Action<int> onReward)
     {

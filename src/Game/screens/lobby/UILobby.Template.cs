@@ -151,13 +151,14 @@ public sealed partial class UILobby
         var group = root.AddChild("ViewModeLeft");
         lobby.m_TransOfViewModeLeft = group.Transform;
 
-        var progress = group.AddChild("StoryProgress", new Vector2(-190, 480));
-        progress.AddSprite(atlas, FrameworkAtlas.kBOX, new Vector2(320, 60), 20, kPANEL_COLOR);
+        // Left-hand panels end left of x -110, so the view-mode offset takes them off the screen.
+        var progress = group.AddChild("StoryProgress", new Vector2(-235, 480));
+        progress.AddSprite(atlas, FrameworkAtlas.kBOX, new Vector2(230, 60), 20, kPANEL_COLOR);
         progress.AddButton(lobby.OnTouchProgressGauge);
         lobby.m_TransOfStoryProgress = progress.Transform;
         var label = progress.AddChild("Label").AddLabel(22, 21);
         label.Overflow = UILabelOverflow.ShrinkContent;
-        label.Size = new Vector2(300, 50);
+        label.Size = new Vector2(210, 50);
         lobby.m_LabelOfStoryProgress = label;
 
         var view = group.AddChild("ViewModeButton", new Vector2(-280, -430));

@@ -18,8 +18,8 @@ internal sealed class LobbyGame : ScreenFixture
     private readonly SampleContentSession m_Content;
     private DateTimeOffset m_Now;
 
-    public LobbyGame(DateTimeOffset now, string? user = null, float frameSeconds = Frame)
-        : base(frameSeconds: frameSeconds)
+    public LobbyGame(DateTimeOffset now, string? user = null, float frameSeconds = Frame, Quillmoth.Engine.Hosting.GameHost? host = null)
+        : base(host, frameSeconds: frameSeconds)
     {
         PauseBetweenFrames = TimeSpan.FromMilliseconds(1);
         m_Now = now;
