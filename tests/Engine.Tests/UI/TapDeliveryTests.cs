@@ -52,6 +52,23 @@ public class TapDeliveryTests
     }
 
     [Fact]
+    public void A_cancelled_touch_ends_its_press_without_a_release_or_a_click_even_at_the_next_touch()
+    {
+        var ui = new UIScene();
+        var pressed = ui.AddTarget("Pressed", x: -200);
+        var next = ui.AddTarget("Next", x: 200);
+
+        ui.Touch(true, new Vector2(-200, 0));
+        ui.Events.CancelTouch();
+        ui.Touch(true, new Vector2(-200, 0));
+        ui.Touch(false, new Vector2(-200, 0));
+        ui.Tap(new Vector2(200, 0));
+
+        Assert.Equal(["press"], pressed.Events);
+        Assert.Equal(["press", "release", "click"], next.Events);
+    }
+
+    [Fact]
     public void A_collider_deactivated_since_the_press_gets_no_release_or_click_even_when_active_again()
     {
         var ui = new UIScene();
