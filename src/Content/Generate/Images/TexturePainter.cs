@@ -21,6 +21,7 @@ public static partial class TexturePainter
         if (HasFolder(path, "Textures/ScreenEffect/")) return ScreenEffectPainter.Paint(name);
         if (HasFolder(path, "Textures/LobbyCharacter/")) return FigurePainter.LobbyCostume(name);
         if (HasFolder(path, "Textures/Mission/")) return LobbyArtPainter.MissionMap(name);
+        if (HasFolder(path, "Ads/")) return PlaceholderPainter.Paint(name, 560, 200);
         var title = TitleCharacterPattern().Match(path);
         if (title.Success) return FigurePainter.TitleCharacter(Number(title.Groups[1].Value), title.Groups[2].Success);
         var profile = ProfilePattern().Match(path);

@@ -61,6 +61,18 @@ public sealed class UIEventSystem
         return best;
     }
 
+    /// <summary>Every enabled collider under a window point, topmost first.</summary>
+    public List<UICollider> CollidersAt(Vector2 screenPoint)
+    {
+        var ui = UIView.For(m_System.World).ScreenToUI(screenPoint);
+        var hits = new List<(UICollider Collider, ColliderKey Key)>();
+        foreach (var c in m_System.Colliders)
+            if (c.IsActiveAndEnabled && c.Contains(ui))
+                hits.Add((c, ColliderKey.Of(c, m_System)));
+        hits.Sort((a, b) => b.Key.CompareTo(a.Key));
+        return hits.ConvertAll(h => h.Collider);
+    }
+
     /// <summary>Whether any collider lies under the window point.</summary>
     public bool HitsUI(Vector2 screenPoint) => ColliderAt(screenPoint) != null;
 

@@ -26,7 +26,7 @@ public sealed partial class GameManager
 
         float rx = DeviceScreenSize.X / width;
         float ry = DeviceScreenSize.Y / height;
-        if (orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown)
+        if (orientation == ScreenOrientation.Portrait)
         {
             if (rx < ry)
             {

@@ -61,7 +61,7 @@ public sealed class FixedPosition : SObject
 
     private static Vector2 Offset(kTYPE type, ScreenOrientation orientation, Vector2 fix)
     {
-        if (orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown)
+        if (orientation == ScreenOrientation.Portrait)
             return type switch
             {
                 kTYPE.Top => fix,

@@ -5,9 +5,6 @@ namespace Quillmoth;
 
 public sealed partial class SoundManager
 {
-    // The story-effect channel's own volume; a play with another volume scales that play only.
-    private float m_StoryEffectVolume = 1;
-
     public void PlayEffect(kBUNDLE bundle, Enum key, float volume) => PlayEffect(bundle.ToString(), key.ToString(), volume);
 
     public void PlayEffect(kBUNDLE bundle, string key, float volume) => PlayEffect(bundle.ToString(), key, volume);
@@ -27,14 +24,15 @@ public sealed partial class SoundManager
     }
 
     /// <summary>
-    /// Plays the clip once on the effect channel, overlapping what sounds there; a volume other than 1
-    /// scales this one shot only. Nothing when the channel's volume is 0.
+    /// Plays the clip once at the effect channel's volume, overlapping what sounds there; a volume other
+    /// than 1 becomes the channel's volume and stays so. Nothing when the channel's volume is 0.
     /// </summary>
     public void PlayEffect(AudioClipAsset? clip, float volume)
     {
         if (clip == null || m_AudioSourceForEffect is not { } source || source.Volume == 0) return;
-        // The source's clip is left alone: changing it would stop the one-shots still sounding.
-        source.PlayOneShot(clip, volume);
+        if (volume != 1) source.Volume = volume;
+        // The source's clip is left alone: setting it stops the one-shots still sounding.
+        source.PlayOneShot(clip);
     }
 
     public void SetEffectVolume(float volume)
@@ -70,13 +68,16 @@ public sealed partial class SoundManager
         PlayStoryEffect(GetOrLoad(m_DicOfEffect, key, () => LoadResourceClip(key)), volume);
     }
 
-    /// <summary>Plays the clip on the story-effect channel, replacing the one sounding there.</summary>
+    /// <summary>
+    /// Plays the clip on the story-effect channel, replacing the one sounding there; a volume other than 1
+    /// becomes the channel's volume and stays so. Nothing when the channel's volume is 0.
+    /// </summary>
     public void PlayStoryEffect(AudioClipAsset? clip, float volume)
     {
-        if (clip == null || m_AudioSourceForStoryEffect is not { } source || m_StoryEffectVolume == 0) return;
+        if (clip == null || m_AudioSourceForStoryEffect is not { } source || source.Volume == 0) return;
+        if (volume != 1) source.Volume = volume;
         source.Stop();
         source.Clip = clip;
-        source.Volume = m_StoryEffectVolume * Math.Max(0, volume);
         source.Play();
     }
 
@@ -84,8 +85,7 @@ public sealed partial class SoundManager
 
     public void SetStoryEffectVolume(float volume)
     {
-        m_StoryEffectVolume = Math.Clamp(volume, 0, 1);
-        if (m_AudioSourceForStoryEffect != null) m_AudioSourceForStoryEffect.Volume = m_StoryEffectVolume;
+        if (m_AudioSourceForStoryEffect != null) m_AudioSourceForStoryEffect.Volume = volume;
     }
 
     public void SetBGMPitch(float pitch) => SetPitch(m_AudioSourceForBGM, pitch);

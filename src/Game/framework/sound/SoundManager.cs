@@ -27,11 +27,7 @@ public sealed partial class SoundManager : SingletonGameObject<SoundManager>
 
     public void SetAudioSourceForEffectTag(Enum tag) => m_AudioSourceForEffect = FindSource(tag);
 
-    public void SetAudioSourceForStoryEffectTag(Enum tag)
-    {
-        m_AudioSourceForStoryEffect = FindSource(tag);
-        m_StoryEffectVolume = m_AudioSourceForStoryEffect?.Volume ?? 1;
-    }
+    public void SetAudioSourceForStoryEffectTag(Enum tag) => m_AudioSourceForStoryEffect = FindSource(tag);
 
     public void SetBGMRootPath(string path) => m_BGMRootPath = path ?? "";
 

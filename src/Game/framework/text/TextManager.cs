@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quillmoth.Engine.Assets;
 using Quillmoth.Engine.Json;
 
 namespace Quillmoth;
@@ -25,11 +26,9 @@ public class TextManager : SingletonGameObject<TextManager>
     public void LoadBundleTextFile(kBUNDLE bundle, string path, string extension, bool isClear) =>
         LoadBundleTextFile(bundle.ToString(), path, extension, isClear);
 
-    public void LoadBundleTextFile(string bundleName, string path, string extension, bool isClear)
-    {
-        _ = extension;
-        LoadJson(ResourceManager.Instance.LoadBundleJson(bundleName, path), false, isClear);
-    }
+    /// <summary>Loads the text asset path + extension of the loaded bundle into the bundle table.</summary>
+    public void LoadBundleTextFile(string bundleName, string path, string extension, bool isClear) =>
+        LoadJson(ResourceManager.Instance.LoadBundle<TextAsset>(bundleName, path, extension)?.Text, false, isClear);
 
     public void LoadBundleTextFile(string json) => LoadJson(json, false, true);
 

@@ -17,10 +17,16 @@ public static class SDebug
 
     public static void LogFormat(string format, params object[] args) => Log(string.Format(format, args));
 
-    /// <summary>Logs an error when the condition is false.</summary>
+    /// <summary>
+    /// A false condition raises <see cref="AssertionFailedException"/> in a debug build; a release build
+    /// logs it as an error and goes on.
+    /// </summary>
     public static void Assert(string message, bool condition)
     {
-        if (!condition)
-            Engine.Diagnostics.Log.Error("Assertion failed: " + message);
+        if (condition)
+            return;
+        if (isDebugBuild)
+            throw new AssertionFailedException(message);
+        Engine.Diagnostics.Log.Error("Assertion failed: " + message);
     }
 }

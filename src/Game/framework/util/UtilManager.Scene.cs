@@ -73,8 +73,15 @@ public sealed partial class UtilManager
 
     public SceneObject? GetTouchObject(UICamera camera, Enum tag) => GetTouchObject(camera, tag.ToString());
 
-    /// <summary>The T component of the topmost collider under the pointer, or none.</summary>
-    public T? GetTouchObject<T>() where T : class => ColliderUnderPointer(World.Current)?.GetComponent<T>();
+    /// <summary>Of every collider under the pointer, topmost first, the T component of the first that has one; or none.</summary>
+    public T? GetTouchObject<T>() where T : class
+    {
+        var world = World.Current;
+        foreach (var collider in UISystem.For(world).Events.CollidersAt(world.Input.PointerPosition))
+            if (collider.GetComponent<T>() is { } found)
+                return found;
+        return null;
+    }
 
     /// <summary>The findIndex-th clip of the animation, counting from 1; none when there are fewer.</summary>
     public AnimationClip? GetAnimationState(UIAnimation animation, int findIndex) =>

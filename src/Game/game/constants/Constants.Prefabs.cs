@@ -47,6 +47,8 @@ public static partial class Constants
     public static readonly string kPREFAB_UI_MAIL_SELECT_POPUP = "Prefabs/UI/Mail/UIMailSelectPopup";
 
     public static readonly string kPREFAB_UI_POPUP = "Prefabs/UI/Popup/UIPopup";
+    public static readonly string kPREFAB_UI_POPUP_QUIT = "Prefabs/UI/Popup/UIQuitPopup";
+    public static readonly string kPREFAB_UI_POPUP_QUIT_BANNER = "Prefabs/UI/Popup/UIQuitBanner";
     public static readonly string kPREFAB_UI_POPUP_CHARACTER = "Prefabs/UI/Popup/UICharacterPopup";
     public static readonly string kPREFAB_UI_POPUP_CUSTOM_BUTTON = "Prefabs/UI/Popup/UICustomButton";
     public static readonly string kPREFAB_UI_POPUP_EPISODE_REWARD_POPUP = "Prefabs/UI/Popup/UIEpisodeRewardPopup";

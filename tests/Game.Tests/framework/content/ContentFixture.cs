@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Quillmoth.Content.Bundles;
 using Quillmoth.Engine.Bundles;
+using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.Net;
 
 namespace Quillmoth.Game.Tests.Framework.Content;
@@ -18,7 +19,8 @@ internal sealed class ContentFixture : ScreenFixture
 
     private LoopbackContentServer? m_Server;
 
-    public ContentFixture()
+    public ContentFixture(GameHost? host = null)
+        : base(host)
     {
         PauseBetweenFrames = TimeSpan.FromMilliseconds(1);
         Temp = Directory.CreateTempSubdirectory("qm-content-").FullName;
