@@ -174,6 +174,34 @@ public sealed class FirebaseManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_apple_link_asks_the_ios_bridge_and_answers_false_without_linking_its_token()
+    {
+        SignIn(Platform.SignInGuest);
+        var apple = new CountingAppleSignIn();
+        m_Busy.Clear();
+
+        Assert.False(Link(Platform.LinkWithApple));
+        IOSManager.Instance.AppleSignIn = apple;
+        Assert.False(Link(Platform.LinkWithApple));
+
+        Assert.Equal(1, apple.Logins);
+        Assert.Equal([true, false, true, false], m_Busy);
+        Assert.Empty(m_Fx.Backend.Links);
+        Assert.Empty(Platform.GetAuthInstance()!.CurrentUser!.ProviderData);
+    }
+
+    private sealed class CountingAppleSignIn : IAppleSignIn
+    {
+        public int Logins { get; private set; }
+
+        public void Login(Action<AppleSignInAnswer> answer)
+        {
+            Logins++;
+            answer(new AppleSignInAnswer("", "identity-token", "apple-user"));
+        }
+    }
+
+    [Fact]
     public void Push_follows_the_current_language_topic()
     {
         PreferenceManager.Instance.Store = new PreferenceStore(Path.Combine(m_Fx.DataFolder, "p.json"));

@@ -33,12 +33,16 @@ public sealed class GameManagerScreenTests : IDisposable
         Assert.Equal(ScreenOrientation.Portrait, m_Fx.Shell.ScreenOrientation);
     }
 
+    // Every orientation but Portrait stretches the x axis only, upside-down portrait included.
     [Theory]
-    [InlineData(2340, 1080, 1.21875f, 140f)]
-    [InlineData(1920, 1080, 1f, 0f)]
-    public void Landscape_stretch_is_capped_on_x(int w, int h, float rx, float fixX)
+    [InlineData(2340, 1080, ScreenOrientation.LandscapeLeft, 1.21875f, 140f)]
+    [InlineData(1920, 1080, ScreenOrientation.LandscapeLeft, 1f, 0f)]
+    [InlineData(2340, 1080, ScreenOrientation.PortraitUpsideDown, 1.21875f, 140f)]
+    [InlineData(1080, 2340, ScreenOrientation.PortraitUpsideDown, 1f, 0f)]
+    [InlineData(1080, 2340, ScreenOrientation.AutoRotation, 1f, 0f)]
+    public void Other_orientations_stretch_capped_on_x(int w, int h, ScreenOrientation orientation, float rx, float fixX)
     {
-        Stretch(w, h, 1280, 720, ScreenOrientation.LandscapeLeft);
+        Stretch(w, h, 1280, 720, orientation);
 
         Assert.Equal(new Vector2(rx, 1), m_Fx.Shell.Ratio);
         Assert.Equal(new Vector2(fixX, 0), m_Fx.Shell.FixPixel);

@@ -43,6 +43,21 @@ public sealed class FixedLayoutTests : IDisposable
         Assert.Null(o.GetComponent<FixedPosition>());
     }
 
+    [Theory]
+    [InlineData(FixedPosition.kTYPE.Right, 150f, 600f)]
+    [InlineData(FixedPosition.kTYPE.Left, -130f, 600f)]
+    [InlineData(FixedPosition.kTYPE.Top, 10f, 600f)]
+    [InlineData(FixedPosition.kTYPE.HalfBottom, 10f, 600f)]
+    public void Upside_down_portrait_follows_the_side_edges(FixedPosition.kTYPE type, float expectedX, float expectedY)
+    {
+        m_Fx.World.Input.ScreenSize = new Vector2(2340, 1080);
+        m_Fx.Shell.InitDefaultScreenSize(1280, 720, ScreenOrientation.PortraitUpsideDown);
+        var o = Build<FixedPosition>(new Vector3(10, 600, 3), f => { f.m_IsAutoStart = true; f.m_Type = type; });
+        m_Fx.Step();
+
+        Assert.Equal(new Vector3(expectedX, expectedY, 3), o.Transform.LocalPosition);
+    }
+
     [Fact]
     public void Delayed_position_fix_waits_and_a_manual_one_applies_at_once()
     {

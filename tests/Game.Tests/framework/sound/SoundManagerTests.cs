@@ -23,18 +23,19 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Effects_overlap_and_a_volume_scales_only_its_own_shot()
+    public void Effects_overlap_and_a_volume_other_than_one_stays_on_the_channel()
     {
         m_Fx.AddClip("Sounds/SFX/CONFIRM");
         m_Fx.AddClip("Sounds/SFX/CANCEL");
         m_Fx.Sound.SetEffectVolume(0.8f);
 
+        m_Fx.Sound.PlayEffect("CONFIRM", 1);
         m_Fx.Sound.PlayEffect("CONFIRM", 0.5f);
         m_Fx.Sound.PlayEffect("CANCEL", 1);
 
-        Assert.Equal(2, m_Fx.Device!.ActiveOneShotCount);
-        Assert.Equal(["shot:CONFIRM@0.4", "shot:CANCEL@0.8"], m_Fx.Log);
-        Assert.Equal(0.8f, m_Fx.Sound.GetEffectVolume());
+        Assert.Equal(3, m_Fx.Device!.ActiveOneShotCount);
+        Assert.Equal(["shot:CONFIRM@0.8", "shot:CONFIRM@0.5", "shot:CANCEL@0.5"], m_Fx.Log);
+        Assert.Equal(0.5f, m_Fx.Sound.GetEffectVolume());
     }
 
     [Fact]
@@ -50,20 +51,24 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Story_effect_replaces_the_one_sounding_and_its_volume_scales_that_play_only()
+    public void Story_effect_replaces_the_one_sounding_and_a_volume_other_than_one_stays_on_the_channel()
     {
         m_Fx.AddClip("Story/RAIN", 5);
         m_Fx.AddClip("Story/DOOR", 5);
-        m_Fx.Sound.SetStoryEffectVolume(0.5f);
+        m_Fx.Sound.SetStoryEffectVolume(0.8f);
 
         m_Fx.Sound.PlayStoryEffect("Story/RAIN", 0.5f);
-        Assert.Equal(0.25f, m_Fx.StoryEffect.Volume);
+        Assert.Equal(0.5f, m_Fx.StoryEffect.Volume);
         m_Fx.Sound.PlayStoryEffect("Story/DOOR", 1);
 
         Assert.Equal("DOOR", m_Fx.StoryEffect.Clip?.Name);
         Assert.True(m_Fx.StoryEffect.IsPlaying);
         Assert.Equal(0.5f, m_Fx.StoryEffect.Volume);
         Assert.Equal(["play:RAIN", "play:DOOR"], m_Fx.Log);
+
+        m_Fx.Sound.SetStoryEffectVolume(0);
+        m_Fx.Sound.PlayStoryEffect("Story/RAIN", 1);
+        Assert.Equal("DOOR", m_Fx.StoryEffect.Clip?.Name);
     }
 
     [Fact]

@@ -29,4 +29,24 @@ public sealed class TouchObjectTests : IDisposable
         m_Fx.World.Input.SetPointer(false, new Vector2(10, 10));
         Assert.Null(util.GetTouchObject(camera));
     }
+
+    [Fact]
+    public void Touch_object_of_a_type_is_the_first_hit_that_has_one_not_only_the_topmost()
+    {
+        var below = m_Fx.UIRoot.AddChild("Below");
+        below.AddComponent<UICollider>().Size = new Vector2(100, 100);
+        var button = below.AddComponent<UIButton>();
+        var cover = m_Fx.UIRoot.AddChild("Cover");
+        cover.AddComponent<UICollider>().Size = new Vector2(300, 300);
+        var util = UtilManager.Instance;
+
+        m_Fx.World.Input.SetPointer(false, new Vector2(360, 640));
+        Assert.Same(cover, util.GetTouchObject(m_Fx.Camera));
+        Assert.Same(button, util.GetTouchObject<UIButton>());
+        Assert.Same(cover.GetComponent<UICollider>(), util.GetTouchObject<UICollider>());
+
+        cover.SetActive(false);
+        m_Fx.World.Input.SetPointer(false, new Vector2(10, 10));
+        Assert.Null(util.GetTouchObject<UIButton>());
+    }
 }
