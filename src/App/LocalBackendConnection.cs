@@ -2,8 +2,8 @@ using Quillmoth.Backend;
 
 namespace Quillmoth.App;
 
-/// <summary>The platform's backend connection over the in-process local backend.</summary>
-public sealed class LocalBackendConnection(LocalBackend backend) : IBackendConnection
+/// <summary>The platform's backend connection over the in-process local backend, also the offerwall stand-in's provider.</summary>
+public sealed class LocalBackendConnection(LocalBackend backend) : IBackendConnection, IOfferwallProvider
 {
     public async Task<BackendSignIn> SignInGuestAsync() => Convert(await backend.SignInGuestAsync().ConfigureAwait(false));
 
@@ -26,6 +26,11 @@ public sealed class LocalBackendConnection(LocalBackend backend) : IBackendConne
             throw new BackendSessionRefusedException(e.Message);
         }
     }
+
+    public Task<long> GetBalanceAsync(string? token, string offerwallName) => backend.GetOfferwallBalanceAsync(token, offerwallName);
+
+    public Task<long> CompleteOfferAsync(string? token, string offerwallName, int amount) =>
+        backend.CompleteOfferAsync(token, offerwallName, amount);
 
     private static BackendSignIn Convert(BackendSession session) => new(session.Uid, session.Token, session.IsAnonymous);
 }

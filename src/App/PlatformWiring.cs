@@ -6,7 +6,7 @@ namespace Quillmoth.App;
 /// <summary>
 /// Puts the game's platform stand-ins in place: the callable functions reach the local backend in process
 /// (its database in the data folder, the sample tables) or, given a URL, the backend's loopback HTTP host;
-/// ads are the local stand-in, playing by themselves in headless runs.
+/// ads are the local stand-in, playing by themselves in headless runs; the offerwall keeps its ledger in that backend.
 /// </summary>
 public static class PlatformWiring
 {
@@ -23,6 +23,7 @@ public static class PlatformWiring
             SocialTokens = new SocialTokenStandIn { DataFolder = dataDir },
         });
         AdMediationSetting.Current = new AdMediationSetting { IsAutoMode = headless };
+        OfferwallSetting.Current = new OfferwallSetting { Provider = connection as IOfferwallProvider };
     }
 
     private static LocalBackend OpenLocalBackend(string dataDir, string content)

@@ -12,7 +12,8 @@ public sealed class BackendOptions
     /// <summary>Random draws (missions, boxes); pass a seeded generator for repeatable runs.</summary>
     public Dice Dice { get; init; } = Dice.Shared();
 
-    public IOfferwallLedger Offerwall { get; init; } = NoOfferwallLedger.Instance;
+    /// <summary>What the offerwall reports as earned; null uses the backend's own offerwall stand-in.</summary>
+    public IOfferwallLedger? Offerwall { get; init; }
 
     /// <summary>The token the operator functions answer to; null or empty turns them off.</summary>
     public string? OperatorToken { get; init; }

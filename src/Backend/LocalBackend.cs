@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Quillmoth.Backend.Content;
 using Quillmoth.Backend.Functions;
+using Quillmoth.Backend.Offerwall;
 using Quillmoth.Backend.Storage;
 
 namespace Quillmoth.Backend;
@@ -24,6 +25,7 @@ public sealed partial class LocalBackend
     readonly ServerConfiguration _configuration;
     readonly OperatorFunctions _operator;
     readonly BackendOptions _options;
+    readonly OfferwallLedgerStore _offerwall;
     readonly ConcurrentDictionary<string, SemaphoreSlim> _userLocks = new(StringComparer.Ordinal);
 
     LocalBackend(string dataFolder, ContentTables tables, BackendOptions options)
@@ -31,7 +33,8 @@ public sealed partial class LocalBackend
         _options = options;
         _database = new BackendDatabase(dataFolder);
         _accounts = new AccountStore(_database);
-        _games = new GameFunctionRunner(_database, tables, options);
+        _offerwall = new OfferwallLedgerStore(_database);
+        _games = new GameFunctionRunner(_database, tables, options, options.Offerwall ?? _offerwall);
         _configuration = new ServerConfiguration(_database, options);
         _operator = new OperatorFunctions(_database);
     }

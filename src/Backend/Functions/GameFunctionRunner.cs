@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Quillmoth.Backend.Content;
 using Quillmoth.Backend.Game;
 using Quillmoth.Backend.Game.Requests;
+using Quillmoth.Backend.Offerwall;
 using Quillmoth.Backend.Storage;
 using Quillmoth.Backend.Time;
 
@@ -14,7 +15,7 @@ namespace Quillmoth.Backend.Functions;
 /// the handler, all in one SQLite transaction that commits only when the request succeeds.
 /// Callers serialise requests per user.
 /// </summary>
-internal sealed class GameFunctionRunner(BackendDatabase database, ContentTables tables, BackendOptions options)
+internal sealed class GameFunctionRunner(BackendDatabase database, ContentTables tables, BackendOptions options, IOfferwallLedger offerwall)
 {
     public string Run(string uid, string function, string payloadText)
     {
@@ -40,7 +41,7 @@ internal sealed class GameFunctionRunner(BackendDatabase database, ContentTables
             else
                 CheckSessionDt(request, tree);
 
-            var ctx = new GameContext(uid, tree, internalData, request, now, tables, options.Dice, options.Offerwall);
+            var ctx = new GameContext(uid, tree, internalData, request, now, tables, options.Dice, offerwall);
             Dispatch(ctx, function, apiType);
             var reply = ctx.Finish();
             if (ctx.DeleteUser) AccountStore.DeleteAccount(connection, transaction, uid);

@@ -15,7 +15,8 @@ namespace Quillmoth.Backend.Http;
 
 /// <summary>
 /// The loopback HTTP transport over a <see cref="LocalBackend"/>: the auth routes and
-/// POST /functions/{name} with "Authorization: Bearer &lt;token&gt;". It binds to 127.0.0.1 only.
+/// POST /functions/{name} with "Authorization: Bearer &lt;token&gt;", and the offerwall stand-in's
+/// balance and offer routes. It binds to 127.0.0.1 only.
 /// </summary>
 public sealed class BackendHttpHost : IAsyncDisposable
 {
@@ -101,6 +102,36 @@ public sealed class BackendHttpHost : IAsyncDisposable
                 : await backend.CallAsync(Bearer(request), name, body).ConfigureAwait(false);
             return Results.Text(reply, "application/json", Encoding.UTF8);
         });
+        MapOfferwall(app, backend);
+    }
+
+    // The offerwall stand-in's provider routes: POST /offerwall/{name}/balance, and /complete with {"AMOUNT": n}.
+    static void MapOfferwall(WebApplication app, LocalBackend backend)
+    {
+        app.MapPost("/offerwall/{name}/balance", async (string name, HttpRequest request) =>
+            BalanceReply(await backend.GetOfferwallBalanceAsync(Bearer(request), name).ConfigureAwait(false)));
+        app.MapPost("/offerwall/{name}/complete", async (string name, HttpRequest request) =>
+        {
+            if (await ReadAmount(request).ConfigureAwait(false) is not { } amount) return Results.BadRequest();
+            return BalanceReply(await backend.CompleteOfferAsync(Bearer(request), name, amount).ConfigureAwait(false));
+        });
+    }
+
+    static IResult BalanceReply(long balance) => Json(new JsonObject { ["BALANCE"] = balance });
+
+    static async Task<int?> ReadAmount(HttpRequest request)
+    {
+        try
+        {
+            return Game.Json.Parse(await ReadBody(request).ConfigureAwait(false)) is JsonObject body
+                   && body["AMOUNT"] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var amount)
+                ? amount
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     static IResult SessionReply(BackendSession session) =>

@@ -90,6 +90,11 @@ internal sealed class BackendDatabase
             uid TEXT PRIMARY KEY REFERENCES accounts(uid) ON DELETE CASCADE,
             tree TEXT NOT NULL,
             internal TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS offerwall_earnings (
+            uid TEXT NOT NULL REFERENCES accounts(uid) ON DELETE CASCADE,
+            name TEXT NOT NULL,
+            earned INTEGER NOT NULL,
+            PRIMARY KEY (uid, name));
         CREATE TABLE IF NOT EXISTS platform_data (
             platform TEXT PRIMARY KEY,
             data TEXT NOT NULL);

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillmoth.Backend.Content;
+using Quillmoth.Backend.Offerwall;
 using Quillmoth.Backend.Time;
 
 namespace Quillmoth.Backend.Game.Requests;
@@ -7,8 +8,6 @@ namespace Quillmoth.Backend.Game.Requests;
 /// <summary>The "shop" function.</summary>
 internal static class ShopRequests
 {
-    const int MaxOfferwallNameLength = 32;
-
     public static void Handle(GameContext ctx, int apiType)
     {
         switch (apiType)
@@ -46,14 +45,11 @@ internal static class ShopRequests
     {
         var name = Json.ReqText(ctx.Request, "NAME");
         var reported = Json.ReqInt(ctx.Request, "REWARD");
-        if (name.Length is 0 or > MaxOfferwallNameLength || reported <= 0) throw GameContext.Refuse(ErrorCode.InvalidOrDone, "malformed offerwall report");
-        var credited = Json.Obj(ctx.Internal, "OFFERWALL_CREDITED");
-        var already = Json.Long(credited[name]);
-        var open = ctx.Offerwall.GetEarnedTotal(ctx.Uid, name) - already;
-        var amount = Math.Min(reported, open);
+        if (!OfferwallCredit.IsValidName(name) || reported <= 0) throw GameContext.Refuse(ErrorCode.InvalidOrDone, "malformed offerwall report");
+        var amount = Math.Min(reported, OfferwallCredit.Open(ctx.Offerwall, ctx.Uid, ctx.Internal, name));
         if (amount <= 0) throw GameContext.Refuse(ErrorCode.InvalidOrDone, "nothing earned on the offerwall");
         ctx.Items.Grant(ItemCodes.Gem, amount);
-        credited[name] = already + amount;
+        OfferwallCredit.Add(ctx.Internal, name, amount);
     }
 
     static void Purchase(GameContext ctx)

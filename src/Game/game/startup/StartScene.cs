@@ -36,6 +36,7 @@ public static class StartScene
         StoryTemplates.Register(world.Resources);
         ServiceTemplates.Register(world.Resources);
         ShopTemplates.Register(world.Resources);
+        SaleTemplates.Register(world.Resources);
         UIBundle.RegisterTemplate(world.Resources);
         UITitle.RegisterTemplate(world.Resources);
         ServiceTemplates.Register(world.Resources);

@@ -6,10 +6,11 @@ namespace Quillmoth;
 
 /// <summary>
 /// The backend over HTTP: POST /auth/guest, /auth/credential, /auth/link, /auth/signout and
-/// POST /functions/{name} with the session as a bearer token. Plain http is accepted only for a
+/// POST /functions/{name} with the session as a bearer token, and the offerwall stand-in's routes
+/// POST /offerwall/{name}/balance and /complete. Plain http is accepted only for a
 /// loopback address, so a session token never crosses a network in clear.
 /// </summary>
-public sealed class HttpBackendConnection : IBackendConnection, IDisposable
+public sealed class HttpBackendConnection : IBackendConnection, IOfferwallProvider, IDisposable
 {
     private static readonly TimeSpan kTIMEOUT = TimeSpan.FromSeconds(30);
 
@@ -37,7 +38,21 @@ public sealed class HttpBackendConnection : IBackendConnection, IDisposable
     public Task<string> CallAsync(string? token, string functionName, string payloadText) =>
         Post("functions/" + Uri.EscapeDataString(functionName), token, payloadText);
 
+    public Task<long> GetBalanceAsync(string? token, string offerwallName) =>
+        PostBalance("offerwall/" + Uri.EscapeDataString(offerwallName) + "/balance", token, null);
+
+    public Task<long> CompleteOfferAsync(string? token, string offerwallName, int amount) =>
+        PostBalance("offerwall/" + Uri.EscapeDataString(offerwallName) + "/complete", token, new JsonObject { ["AMOUNT"] = amount }.ToJsonString());
+
     public void Dispose() => m_Client.Dispose();
+
+    private async Task<long> PostBalance(string path, string? token, string? body)
+    {
+        var reply = JsonNode.Parse(await Post(path, token, body).ConfigureAwait(false)) as JsonObject;
+        return reply?["BALANCE"] is JsonValue value && value.TryGetValue<long>(out var balance)
+            ? balance
+            : throw new HttpRequestException("the offerwall reply has no balance");
+    }
 
     private async Task<BackendSignIn> PostSession(string path, JsonObject? body)
     {

@@ -31,13 +31,17 @@ internal sealed class ShopGame : ScreenFixture
     private readonly SampleContentSession m_Content;
     private readonly DirectoryInfo m_BackendFolder = Directory.CreateTempSubdirectory("qm-shop-backend-");
 
-    public ShopGame(Quillmoth.Engine.Hosting.GameHost? host = null, BackendOptions? options = null)
+    private readonly Quillmoth.Backend.Http.BackendHttpHost? m_HttpHost;
+
+    /// <summary>Over HTTP the game reaches the backend's loopback host instead of calling it in process.</summary>
+    public ShopGame(Quillmoth.Engine.Hosting.GameHost? host = null, bool overHttp = false)
         : base(host)
     {
         PauseBetweenFrames = TimeSpan.FromMilliseconds(1);
         m_Content = new SampleContentSession(this, Screens);
         GameStateHost.Current = new ScreensGameStateHost();
         ShopTemplates.Register(World.Resources);
+        SaleTemplates.Register(World.Resources);
         Pools.Create<UIPopUp>(Constants.kPREFAB_UI_POPUP, 1);
         Pools.Create<UIToast>(Constants.kPREFAB_UI_COMMON_TOAST, 1);
         Shell.Push<UINetworkProgress>(Constants.kPREFAB_UI_COMMON_NETWORK_PROGRESS);
@@ -45,16 +49,17 @@ internal sealed class ShopGame : ScreenFixture
         Shell.Hide<UINetworkProgress>();
 
         var setup = new NewUserSetup { START_ITEMS = [new() { ITEM_CODE = 200, QTY = kSTART_GEMS }, new() { ITEM_CODE = 201, QTY = kSTART_HINTS }] };
-        var backendOptions = options ?? new BackendOptions();
-        Backend = LocalBackend.Open(m_BackendFolder.FullName, new FolderTableSource(SampleContentFolder.Scripts()), new BackendOptions
+        Backend = LocalBackend.Open(m_BackendFolder.FullName, new FolderTableSource(SampleContentFolder.Scripts()), new BackendOptions { NewUser = setup });
+        IBackendConnection connection = new LocalBackendConnection(Backend);
+        if (overHttp)
         {
-            Clock = backendOptions.Clock,
-            Offerwall = backendOptions.Offerwall,
-            NewUser = setup,
-        });
+            m_HttpHost = Quillmoth.Backend.Http.BackendHttpHost.StartAsync(Backend, 0).GetAwaiter().GetResult();
+            connection = new HttpBackendConnection(m_HttpHost.BaseAddress);
+        }
+        OfferwallSetting.Current = new OfferwallSetting { Provider = (IOfferwallProvider)connection, ContentReadySeconds = 0.1f };
         BackendApp.DefaultInstance = new BackendApp(new BackendPlatformSetting
         {
-            Connection = new LocalBackendConnection(Backend),
+            Connection = connection,
             DataFolder = Path.Combine(m_BackendFolder.FullName, "platform"),
         });
         bool? available = null;
@@ -106,6 +111,9 @@ internal sealed class ShopGame : ScreenFixture
 
     public override void Dispose()
     {
+        if (TapjoyManager.HasInstance)
+            TapjoyManager.Instance.DisposeObject();
+        m_HttpHost?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         m_Content.Dispose();
         base.Dispose();
         try

@@ -28,5 +28,25 @@ public sealed class ShopScreenshotTests
         game.TapPath("UI Root/UIShop/ViewChance");
         game.Step(10);
         Shot("shop-disclosure");
+        game.PressBack();
+        game.PressBack();
+        game.Step(5);
+
+        TapjoyManager.Instance.initialization();
+        GameManager.Instance.Push<UICurrencySalePopup>(Constants.kPREFAB_UI_COMMON_CURRENCY_SALE_POPUP);
+        game.Step(10);
+        Shot("currency-sale-popup");
+        game.TapPath("UI Root/UICurrencySalePopup/Confirm");
+        game.RunUntil(() => TapjoyManager.Instance.Sdk.Overlay != null);
+        game.TapText("Install a partner app  +30");
+        game.RunUntil(() => game.Driver.IsTextVisible("Balance: 30"));
+        Shot("offerwall");
+        game.TapText("Close");
+        game.RunUntil(() => ShopGame.Qty(200) > ShopGame.kSTART_GEMS);
+        GameManager.Instance.Pop<UICurrencySalePopup>();
+        GameManager.Instance.Push<UIFreeChargePopup>(Constants.kPREFAB_UI_POPUP_FREE_CHARGE);
+        GameManager.Instance.GetObject<UIFreeChargePopup>()!.UpdateUI();
+        game.Step(10);
+        Shot("free-charge-popup");
     }
 }
