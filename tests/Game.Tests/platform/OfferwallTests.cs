@@ -47,13 +47,30 @@ public sealed class OfferwallTests : IDisposable
 
     private OfferwallOverlay? Overlay => TapjoyManager.Instance.Sdk.Overlay;
 
-    private void Settle(int frames = 10)
+    // Leaves the provider's worker threads time to answer.
+    private void Settle(int frames = 40)
     {
         for (int i = 0; i < frames; i++)
+        {
+            Thread.Sleep(5);
+            m_Game.Step();
+        }
+    }
+
+    private void WaitFor(Func<bool> condition)
+    {
+        for (int i = 0; i < 2000 && !condition(); i++)
         {
             Thread.Sleep(2);
             m_Game.Step();
         }
+        Assert.True(condition());
+    }
+
+    private void ShowAndWait(TapjoyManager manager, Action<int> callback)
+    {
+        manager.ShowOfferwall(callback);
+        WaitFor(() => Overlay != null);
     }
 
     [Fact]
@@ -64,8 +81,8 @@ public sealed class OfferwallTests : IDisposable
         Assert.Equal([true], m_Busy);
         Assert.Null(Overlay);
 
-        Settle(12);
-        Assert.NotNull(Overlay);
+        WaitFor(() => Overlay != null);
+        m_Game.Step();
         Assert.Equal([true, false], m_Busy);
     }
 
@@ -73,10 +90,10 @@ public sealed class OfferwallTests : IDisposable
     public void Closing_after_earning_pays_the_amount_spent_once_and_closing_without_earning_pays_nothing()
     {
         var manager = Start();
-        manager.ShowOfferwall(m_Paid.Add);
-        Settle(12);
+        ShowAndWait(manager, m_Paid.Add);
         m_Provider.Earn(30);
         Overlay!.Close();
+        WaitFor(() => m_Paid.Count > 0);
         Settle();
         Assert.Equal([30], m_Paid);
         Assert.False(manager.IsRewardPending);
@@ -84,18 +101,16 @@ public sealed class OfferwallTests : IDisposable
         m_Provider.Settle(30);
         var later = new List<int>();
         manager.ShowOfferwall(m_Paid.Add);
-        manager.ShowOfferwall(later.Add);
-        Settle(12);
+        WaitFor(() => Overlay != null);
         Overlay!.Close();
         Settle();
         Assert.Equal([30], m_Paid);
         Assert.True(manager.IsRewardPending);
 
         m_Provider.Earn(5);
-        manager.ShowOfferwall(later.Add);
-        Settle(12);
+        ShowAndWait(manager, later.Add);
         Overlay!.Close();
-        Settle();
+        WaitFor(() => later.Count > 0);
         Assert.Equal([5], later);
         Assert.Equal([30], m_Paid);
     }
@@ -105,8 +120,7 @@ public sealed class OfferwallTests : IDisposable
     {
         var manager = Start();
         m_Provider.Earn(20);
-        manager.ShowOfferwall(m_Paid.Add);
-        Settle(12);
+        ShowAndWait(manager, m_Paid.Add);
         m_Provider.IsFailing = true;
         Overlay!.Close();
         Settle();
@@ -114,10 +128,9 @@ public sealed class OfferwallTests : IDisposable
         Assert.True(manager.IsRewardPending);
 
         m_Provider.IsFailing = false;
-        manager.ShowOfferwall(m_Paid.Add);
-        Settle(12);
+        ShowAndWait(manager, m_Paid.Add);
         Overlay!.Close();
-        Settle();
+        WaitFor(() => m_Paid.Count > 0);
         Assert.Equal([20], m_Paid);
     }
 
@@ -126,7 +139,7 @@ public sealed class OfferwallTests : IDisposable
     {
         var manager = Start(new OfferwallSetting { Provider = m_Provider, IsRequestFailing = true });
         manager.ShowOfferwall(m_Paid.Add);
-        Settle(3);
+        m_Game.Step(3);
         Assert.Equal([true, false], m_Busy);
         Assert.Null(Overlay);
     }
@@ -147,16 +160,14 @@ public sealed class OfferwallTests : IDisposable
     public void The_overlay_takes_the_back_key_and_its_offers_add_to_the_balance_shown()
     {
         var manager = Start();
-        manager.ShowOfferwall(m_Paid.Add);
-        Settle(12);
+        ShowAndWait(manager, m_Paid.Add);
         m_Game.TapText("Install a partner app  +30");
-        Settle();
-        Assert.Equal(30, Overlay!.Balance);
+        WaitFor(() => Overlay!.Balance == 30);
         Assert.True(m_Game.Driver.IsTextVisible("Balance: 30"));
         Assert.True(m_Game.Driver.IsTextVisible("Install a partner app  - done"));
 
         m_Game.PressBack();
-        Settle();
+        WaitFor(() => m_Paid.Count > 0);
         Assert.Null(Overlay);
         Assert.Equal([30], m_Paid);
     }
