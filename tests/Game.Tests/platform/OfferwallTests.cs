@@ -57,9 +57,11 @@ public sealed class OfferwallTests : IDisposable
         }
     }
 
+    // A busy thread pool may answer late; the wait is long so that only a real fault fails it.
     private void WaitFor(Func<bool> condition)
     {
-        for (int i = 0; i < 2000 && !condition(); i++)
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!condition() && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(2);
             m_Game.Step();

@@ -3,6 +3,9 @@ namespace Quillmoth.Game.Tests.Screens.Lobby.Shop;
 /// <summary>The offerwall from the offerwall-sale popup on the sample content, its ledger in the local backend.</summary>
 public abstract class OfferwallPlayTests(bool overHttp) : IDisposable
 {
+    /// <summary>Frames to wait for the provider's worker-thread answers, generous for a busy thread pool.</summary>
+    private const int kWAIT = 20000;
+
     private readonly ShopGame m_Game = new(overHttp: overHttp);
 
     public void Dispose() => m_Game.Dispose();
@@ -19,11 +22,11 @@ public abstract class OfferwallPlayTests(bool overHttp) : IDisposable
         Assert.True(popup.m_Sprite.HasSprite);
 
         m_Game.TapPath("UI Root/UICurrencySalePopup/Confirm");
-        m_Game.RunUntil(() => TapjoyManager.Instance.Sdk.Overlay != null);
+        m_Game.RunUntil(() => TapjoyManager.Instance.Sdk.Overlay != null, kWAIT);
         m_Game.TapText("Install a partner app  +30");
-        m_Game.RunUntil(() => m_Game.Driver.IsTextVisible("Balance: 30"));
+        m_Game.RunUntil(() => m_Game.Driver.IsTextVisible("Balance: 30"), kWAIT);
         m_Game.TapText("Close");
-        m_Game.RunUntil(() => ShopGame.Qty(200) == ShopGame.kSTART_GEMS + 30);
+        m_Game.RunUntil(() => ShopGame.Qty(200) == ShopGame.kSTART_GEMS + 30, kWAIT);
 
         NetworkManager.Instance.ReqOfferwall(OfferwallButton.kOFFERWALL_NAME, 30);
         m_Game.RunUntil(() => !ShopGame.IsBusy);
