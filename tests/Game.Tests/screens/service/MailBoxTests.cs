@@ -195,4 +195,19 @@ public sealed class MailBoxTests : IDisposable
         Game.RunUntil(() => Mail.Slots.Count == 1);
         Assert.Equal(kWELCOME, Mail.Slots[0].m_LabelOfTitle!.Text);
     }
+
+    [Fact]
+    public void A_mail_expires_by_the_server_clock_whatever_the_devices_time_zone()
+    {
+        Quillmoth.Engine.Platform.Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("UTC+14", TimeSpan.FromHours(14), "UTC+14", "UTC+14");
+        m_Service.PassTime(TimeSpan.FromDays(7) - TimeSpan.FromHours(2));
+        OpenMailBox();
+        Assert.Equal([kWELCOME, kGIFT], Mail.Slots.Select(s => s.m_LabelOfTitle!.Text));
+        Game.PressBack();
+        Game.RunUntil(() => !GameManager.Instance.HasKey<UIMail>());
+
+        m_Service.PassTime(TimeSpan.FromHours(3));
+        OpenMailBox();
+        Assert.Equal([kWELCOME], Mail.Slots.Select(s => s.m_LabelOfTitle!.Text));
+    }
 }

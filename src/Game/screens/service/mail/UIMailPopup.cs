@@ -99,7 +99,7 @@ public sealed partial class UIMailPopup : SLayer
             slot.UpdateUI(reward, isDisable, false);
             m_List.Add(slot);
         }
-        m_Grid?.Reposition();
+        if (m_Grid != null) RewardRow.Center(m_Grid, m_List.Count);
         m_ScrollView?.ResetPosition();
     }
 

@@ -49,7 +49,7 @@ public sealed partial class UIMailSelectPopup : SLayer
             slot.UpdateUI(reward, false, true);
             m_List.Add(slot);
         }
-        m_Grid?.Reposition();
+        if (m_Grid != null) RewardRow.Center(m_Grid, m_List.Count);
         var texts = TextManager.Instance;
         if (m_LabelOfTitle != null) m_LabelOfTitle.Text = texts.GetBundleText(itemCode);
         if (m_LabelOfMessage != null) m_LabelOfMessage.Text = texts.GetBundleText(m_SelectItemData.DESC_STRING);
