@@ -82,8 +82,7 @@ public partial class UIBaseBackground
     /// <summary>+W/4 (side +1, the left look) or -W/4 (side -1).</summary>
     private Vector3 LookPoint(int side) => new(side * m_Texture!.Width / 4, 0, 0);
 
-    private IEnumerator Fade(float from, float to, float length) =>
-        VNDirection.Phase(World, length, t => m_Texture!.Alpha = VNDirection.Lerp(from, to, t));
+    private IEnumerator Fade(float from, float to, float length) => VNDirection.Fade(World, m_Texture!, from, to, length);
 
     private IEnumerator UpdateFadeOut(float d)
     {

@@ -103,6 +103,8 @@ public partial class UIBaseBackground : UIBaseVNLayer
 
     public virtual Texture2D? GetResource(string path) => VNResource.Load<Texture2D>(kBUNDLE_NAME, path, ".png");
 
+    private Texture2D? LoadImage(string name) => GetResource(string.Format(kBUNDLE_PATH, name));
+
     public bool IsDefineEffect(VNBackgroundData data) => Enum.IsDefined(data.EFFECT);
 
     /// <summary>Stops a routine still running and undoes what it leaves half done: the camera and a hidden flicker frame.</summary>
@@ -122,17 +124,8 @@ public partial class UIBaseBackground : UIBaseVNLayer
     {
         var data = m_Data!;
         var widget = m_Texture!;
-        if (widget.MainTexture == null || widget.MainTexture.Name != data.IMAGE_NAME)
+        if (VNImage.Show(widget, data.IMAGE_NAME, "background", LoadImage) is { } image)
         {
-            var texture = VNAssetName.Check(data.IMAGE_NAME, "background")
-                ? GetResource(string.Format(kBUNDLE_PATH, data.IMAGE_NAME))
-                : null;
-            widget.MainTexture = texture;
-            widget.Enabled = texture != null;
-        }
-        if (widget.MainTexture is { } image)
-        {
-            widget.Enabled = true;
             widget.Width = image.Width;
             widget.Height = image.Height;
             if (m_ListOfStretchTexture.Contains(data.IMAGE_NAME))

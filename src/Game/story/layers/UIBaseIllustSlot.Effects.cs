@@ -80,8 +80,7 @@ public partial class UIBaseIllustSlot
         EndEffect();
     }
 
-    private IEnumerator Fade(float from, float to, float length) =>
-        VNDirection.Phase(World, length, t => m_Texture!.Alpha = VNDirection.Lerp(from, to, t));
+    private IEnumerator Fade(float from, float to, float length) => VNDirection.Fade(World, m_Texture!, from, to, length);
 
     private IEnumerator Tint(Color from, Color to, float length) =>
         VNDirection.Phase(World, length, t => m_Texture!.Color = Color.Lerp(from, to, t) with { A = m_Texture.Alpha });

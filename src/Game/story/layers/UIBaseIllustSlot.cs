@@ -96,6 +96,8 @@ public partial class UIBaseIllustSlot : SObject
 
     public virtual Texture2D? GetResource(string path) => VNResource.Load<Texture2D>(kBUNDLE_NAME, path, ".png");
 
+    private Texture2D? LoadImage(string name) => GetResource(string.Format(kBUNDLE_PATH, name));
+
     public virtual VideoClipAsset? GetVideoResource(string path) => VNResource.Load<VideoClipAsset>(kBUNDLE_NAME, path, ".mp4");
 
     /// <summary>Shows IMAGE_NAME opaque, white, centred on its pivot at its pixel size; position and rotation stay.</summary>
@@ -103,16 +105,7 @@ public partial class UIBaseIllustSlot : SObject
     {
         var data = m_Data!;
         var widget = m_Texture!;
-        if (widget.MainTexture == null || widget.MainTexture.Name != data.IMAGE_NAME)
-        {
-            var texture = VNAssetName.Check(data.IMAGE_NAME, "illustration")
-                ? GetResource(string.Format(kBUNDLE_PATH, data.IMAGE_NAME))
-                : null;
-            widget.MainTexture = texture;
-            widget.Enabled = texture != null;
-        }
-        if (widget.MainTexture is not { } image) return;
-        widget.Enabled = true;
+        if (VNImage.Show(widget, data.IMAGE_NAME, "illustration", LoadImage) is not { } image) return;
         widget.Color = Color.White;
         SetPivotInPlace(widget, UIPivot.Center);
         widget.Width = image.Width;

@@ -86,6 +86,8 @@ public partial class UIBaseScreenEffect : UIBaseVNLayer
 
     public virtual Texture2D? GetResource(string path) => VNResource.Load<Texture2D>(kBUNDLE_NAME, path, ".png");
 
+    private Texture2D? LoadImage(string name) => GetResource(string.Format(kBUNDLE_PATH, name));
+
     public bool IsDefinefEffect(VNScreenData data) => Enum.IsDefined(data.EFFECT);
 
     /// <summary>Stops a routine still running; a shake cut short puts the camera back.</summary>
@@ -110,17 +112,8 @@ public partial class UIBaseScreenEffect : UIBaseVNLayer
         }
         widget.Color = Color.White;
         widget.Transform.LocalPosition = Vector3.Zero;
-        if (widget.MainTexture == null || widget.MainTexture.Name != data.IMAGE_NAME)
+        if (VNImage.Show(widget, data.IMAGE_NAME, "screen effect", LoadImage) is { } image)
         {
-            var texture = VNAssetName.Check(data.IMAGE_NAME, "screen effect")
-                ? GetResource(string.Format(kBUNDLE_PATH, data.IMAGE_NAME))
-                : null;
-            widget.MainTexture = texture;
-            widget.Enabled = texture != null;
-        }
-        if (widget.MainTexture is { } image)
-        {
-            widget.Enabled = true;
             widget.Width = image.Width;
             widget.Height = image.Height;
             widget.Transform.LocalScale = Vector3.One;
@@ -188,8 +181,7 @@ public partial class UIBaseScreenEffect : UIBaseVNLayer
         EndEffect();
     }
 
-    private IEnumerator Fade(float from, float to, float length) =>
-        VNDirection.Phase(World, length, t => m_Texture!.Alpha = VNDirection.Lerp(from, to, t));
+    private IEnumerator Fade(float from, float to, float length) => VNDirection.Fade(World, m_Texture!, from, to, length);
 
     private IEnumerator UpdateFlicker(float start, float d)
     {

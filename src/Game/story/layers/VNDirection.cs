@@ -32,6 +32,10 @@ public static class VNDirection
 
     public static float Lerp(float from, float to, float t) => from + (to - from) * t;
 
+    /// <summary>A phase that takes the widget's alpha from one value to another.</summary>
+    public static IEnumerator Fade(World world, Engine.UI.UIWidget widget, float from, float to, float length) =>
+        Phase(world, length, t => widget.Alpha = Lerp(from, to, t));
+
     /// <summary>Switches the widget on and off whenever the toggle timer reaches the delay, while elapsed (from start) &lt; length.</summary>
     public static IEnumerator Flicker(World world, Engine.UI.UIWidget widget, float start, float length, float delay)
     {
