@@ -19,7 +19,7 @@ public partial class UIBaseBackground
             kEFFECT.FadeIn => UpdateFadeIn(d),
             kEFFECT.FadeInOut => UpdateFadeInOut(d),
             kEFFECT.FadeOutIn => UpdateFadeOutIn(d),
-            kEFFECT.Flicker => UpdateFlicker(data.DURATION == kLIMITED ? kLIMITED_TIME : 0, d),
+            kEFFECT.Flicker => UpdateFlicker(VNDirection.LoopStart(data.DURATION), d),
             kEFFECT.Tilt => UpdateTilt(d),
             kEFFECT.ZoomIn or kEFFECT.ZoomOut or kEFFECT.ZoomIn3Step or kEFFECT.ZoomOut3Step or kEFFECT.ExtremeZoomIn =>
                 UpdateZoom((int)data.EFFECT, d, data.VALUE),
@@ -160,7 +160,7 @@ public partial class UIBaseBackground
     private IEnumerator UpdateHorizontalRotate(float duration, float d)
     {
         UpdateTexture(false);
-        if (duration == kLIMITED)
+        if (duration == VNDirection.kLIMITED)
         {
             yield return EndlessTurn(angle => SetAngle(angle, 0));
             yield break;
@@ -172,7 +172,7 @@ public partial class UIBaseBackground
     private IEnumerator UpdateVerticalRotate(float duration)
     {
         UpdateTexture(false);
-        if (duration == kLIMITED)
+        if (duration == VNDirection.kLIMITED)
         {
             yield return EndlessTurn(angle => SetAngle(0, angle));
             yield break;

@@ -12,8 +12,6 @@ namespace Quillmoth;
 /// </summary>
 public partial class UIBaseBackground : UIBaseVNLayer
 {
-    public const int kLIMITED = -1;
-    public const int kLIMITED_TIME = -1000000000;
     public const string kCAMERA_TAG = VNCamera.kCAMERA_TAG;
     public const string kBUNDLE_NAME = "BG";
     public const string kBUNDLE_PATH = "Textures/BG/{0}";

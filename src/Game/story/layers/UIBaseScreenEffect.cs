@@ -13,8 +13,6 @@ namespace Quillmoth;
 /// </summary>
 public partial class UIBaseScreenEffect : UIBaseVNLayer
 {
-    public const int kLIMITED = -1;
-    public const int kLIMITED_TIME = -1000000000;
     public const string kCAMERA_TAG = VNCamera.kCAMERA_TAG;
     public const string kBUNDLE_NAME = "ScreenEffect";
     public const string kBUNDLE_PATH = "Textures/ScreenEffect/{0}";
@@ -123,7 +121,7 @@ public partial class UIBaseScreenEffect : UIBaseVNLayer
     private IEnumerator? EffectRoutine(VNScreenData data)
     {
         float d = VNDirection.Duration(data.DURATION);
-        float start = data.DURATION == kLIMITED ? kLIMITED_TIME : 0;
+        float start = VNDirection.LoopStart(data.DURATION);
         return data.EFFECT switch
         {
             kEFFECT.FadeOut => Run(Fade(1, 0, d)),

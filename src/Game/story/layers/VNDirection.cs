@@ -16,6 +16,9 @@ public static class VNDirection
     /// <summary>DURATION with 0 read as one second.</summary>
     public static float Duration(float duration) => duration == 0 ? kDEFAULT_DURATION : duration;
 
+    /// <summary>Where a timed loop's elapsed time starts: far before zero for a DURATION of kLIMITED, so it runs until skipped.</summary>
+    public static float LoopStart(float duration) => duration == kLIMITED ? kLIMITED_TIME : 0;
+
     public static IEnumerator Phase(World world, float length, Action<float> apply)
     {
         float elapsed = 0;
