@@ -2,7 +2,7 @@ using Quillmoth;
 using Quillmoth.Engine.Scene;
 
 /// <summary>
-/// The lobby's neighbours, held per world: the shop and the review dialog; screens that are not built yet
+/// The lobby's neighbours, held per world: the shop, the offerwall and its sale popup, and the review dialog; screens that are not built yet
 /// open nothing, so the lobby's chain goes on without them, and each screen's own work routes it here.
 /// </summary>
 public class LobbyScreens : ILobbyScreens
@@ -27,9 +27,8 @@ public class LobbyScreens : ILobbyScreens
 
     public virtual bool OpenEventSalePopup(EventSaleData sale, Action onClose) => false;
 
-    public virtual void OpenCurrencySalePopup()
-    {
-    }
+    public virtual void OpenCurrencySalePopup() =>
+        GameManager.Instance.Push<UICurrencySalePopup>(Constants.kPREFAB_UI_COMMON_CURRENCY_SALE_POPUP);
 
     public virtual void OpenEpisodeRewardPopup()
     {
@@ -65,9 +64,7 @@ public class LobbyScreens : ILobbyScreens
 
     public virtual void OpenShopPackages() => ShopOpener.Open(UIShop.kNOTIFY.ShowPackage);
 
-    public virtual void ShowOfferwall(Action<int> onReward)
-    {
-    }
+    public virtual void ShowOfferwall(Action<int> onReward) => TapjoyManager.Instance.ShowOfferwall(onReward);
 
     public virtual void Report(kLOBBY_EVENT lobbyEvent)
     {

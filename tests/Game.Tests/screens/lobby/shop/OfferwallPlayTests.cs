@@ -14,7 +14,7 @@ public abstract class OfferwallPlayTests(bool overHttp) : IDisposable
     public async Task Completing_an_offer_and_closing_credits_the_gems_once_even_when_the_report_is_sent_again()
     {
         TapjoyManager.Instance.initialization();
-        GameManager.Instance.Push<UICurrencySalePopup>(Constants.kPREFAB_UI_COMMON_CURRENCY_SALE_POPUP);
+        new LobbyScreens().OpenCurrencySalePopup();
         m_Game.Step();
         var popup = GameManager.Instance.GetObject<UICurrencySalePopup>()!;
         Assert.Equal("TAPJOY", popup.Shown!.TYPE_NAME);
