@@ -49,6 +49,9 @@ public sealed class SceneObject
     /// <summary>True after destruction has run; the object is out of the scene.</summary>
     internal bool IsDestructionDone { get; set; }
 
+    /// <summary>This object's index in the world's object list.</summary>
+    internal int WorldSlot { get; set; }
+
     /// <summary>Survives <see cref="World.LoadScene"/>.</summary>
     public bool DontDestroyOnLoad { get; set; }
 
@@ -91,6 +94,7 @@ public sealed class SceneObject
         oldParent?.m_Children.Remove(this);
         Parent = parent;
         parent?.m_Children.Add(this);
+        Transform.MarkWorldChanged();
         if (keepWorldPosition) Transform.Position = worldPosition;
         World.OnReparented(this, oldParent, wasActive);
     }
@@ -190,6 +194,7 @@ public sealed class SceneObject
     {
         Parent?.m_Children.Remove(this);
         Parent = null;
+        Transform.MarkWorldChanged();
     }
 
     internal void MarkHierarchyChanged()

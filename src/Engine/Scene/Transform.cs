@@ -8,6 +8,12 @@ namespace Quillmoth.Engine.Scene;
 /// </summary>
 public sealed class Transform
 {
+    private Vector3 m_LocalPosition;
+    private Vector3 m_LocalScale = Vector3.One;
+    private Vector3 m_LocalEulerAngles;
+    private Matrix3x2 m_WorldMatrix;
+    private bool m_WorldChanged = true;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -21,12 +27,39 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool keepWorldPosition = false) =>
         SceneObject.SetParent(parent?.SceneObject, keepWorldPosition);
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => m_LocalPosition;
+        set
+        {
+            if (value == m_LocalPosition) return;
+            m_LocalPosition = value;
+            MarkWorldChanged();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => m_LocalScale;
+        set
+        {
+            if (value == m_LocalScale) return;
+            m_LocalScale = value;
+            MarkWorldChanged();
+        }
+    }
 
     /// <summary>Rotation in degrees; z turns in the plane, y turns about the vertical axis.</summary>
-    public Vector3 LocalEulerAngles { get; set; }
+    public Vector3 LocalEulerAngles
+    {
+        get => m_LocalEulerAngles;
+        set
+        {
+            if (value == m_LocalEulerAngles) return;
+            m_LocalEulerAngles = value;
+            MarkWorldChanged();
+        }
+    }
 
     public Matrix3x2 LocalMatrix
     {
@@ -40,16 +73,26 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Local-to-world matrix through every parent.</summary>
+    /// <summary>Local-to-world matrix through every parent, kept until this transform or a parent changes.</summary>
     public Matrix3x2 WorldMatrix
     {
         get
         {
-            var m = LocalMatrix;
-            for (var p = SceneObject.Parent; p != null; p = p.Parent)
-                m *= p.Transform.LocalMatrix;
-            return m;
+            if (m_WorldChanged)
+            {
+                m_WorldMatrix = SceneObject.Parent is { } parent ? LocalMatrix * parent.Transform.WorldMatrix : LocalMatrix;
+                m_WorldChanged = false;
+            }
+            return m_WorldMatrix;
         }
+    }
+
+    // A transform whose world matrix is stale has stale children too, so the walk stops there.
+    internal void MarkWorldChanged()
+    {
+        if (m_WorldChanged) return;
+        m_WorldChanged = true;
+        foreach (var child in SceneObject.Children) child.Transform.MarkWorldChanged();
     }
 
     public Vector3 Position

@@ -263,6 +263,7 @@ public sealed class World
 
     internal long Register(SceneObject o)
     {
+        o.WorldSlot = m_Objects.Count;
         m_Objects.Add(o);
         m_Roots.Add(o);
         HierarchyVersion++;
@@ -415,6 +416,7 @@ public sealed class World
         if (m_DeadObjectSlots > 256 && m_DeadObjectSlots > m_Objects.Count / 2)
         {
             m_Objects.RemoveAll(o => o == null);
+            for (int i = 0; i < m_Objects.Count; i++) m_Objects[i]!.WorldSlot = i;
             m_Updaters.RemoveAll(c => c == null || c.IsDestroyed);
             m_FixedUpdaters.RemoveAll(c => c == null || c.IsDestroyed);
             m_LateUpdaters.RemoveAll(c => c == null || c.IsDestroyed);
@@ -435,10 +437,9 @@ public sealed class World
         o.DetachFromParent();
         parent?.MarkHierarchyChanged();
         m_Roots.Remove(o);
-        int index = m_Objects.IndexOf(o);
-        if (index >= 0)
+        if (m_Objects[o.WorldSlot] == o)
         {
-            m_Objects[index] = null;
+            m_Objects[o.WorldSlot] = null;
             m_DeadObjectSlots++;
         }
         HierarchyVersion++;
