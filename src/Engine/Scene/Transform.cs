@@ -92,7 +92,8 @@ public sealed class Transform
     {
         if (m_WorldChanged) return;
         m_WorldChanged = true;
-        foreach (var child in SceneObject.Children) child.Transform.MarkWorldChanged();
+        var children = SceneObject.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.MarkWorldChanged();
     }
 
     public Vector3 Position

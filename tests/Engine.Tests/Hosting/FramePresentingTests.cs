@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoth.Engine.Hosting;
 using Quillmoth.Engine.Rendering;
 using Quillmoth.Engine.Scene;
+using Quillmoth.Engine.Text;
 using Quillmoth.Engine.UI;
 
 namespace Quillmoth.Engine.Tests.Hosting;
@@ -18,6 +19,8 @@ public sealed class FramePresentingTests : IDisposable
         root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>();
         m_Label = root.AddChild("Caption", new Vector2(0, 100)).AddComponent<UILabel>();
+        // Its own glyph atlas: labels of tests running alongside add glyphs to the shared font's pages.
+        m_Label.Font = new Font(Fonts.Default.Faces);
         m_Label.Text = "Hello";
         var picture = root.AddChild("Picture", new Vector2(0, -100)).AddComponent<UITexture>();
         picture.MainTexture = m_Picture;
