@@ -6,11 +6,13 @@ namespace Quillmoth.Content.Upload;
 /// <summary>upload content list|push|remove --storage DIR: content versions in the storage behind the delivery.</summary>
 internal static class ContentCommand
 {
+    private const string kUSAGE = "content needs list, push BUILT or remove VERSION...";
+
     public static async Task<int> RunAsync(UploadArguments args, UploadContext context)
     {
         var action = args.Words.ElementAtOrDefault(1);
         if (action is not ("push" or "list" or "remove"))
-            throw new UsageException("content needs list, push BUILT or remove VERSION...");
+            throw new UsageException(kUSAGE);
         var layout = Layout(args);
         switch (action)
         {
@@ -39,7 +41,7 @@ internal static class ContentCommand
                 return new ContentRemover(storage, layout, context.Output, context.Error).Remove(versions, records, args.Has("--confirm")) ? 0 : 1;
             }
             default:
-                throw new UsageException("content needs list, push BUILT or remove VERSION...");
+                throw new UsageException(kUSAGE);
         }
     }
 
