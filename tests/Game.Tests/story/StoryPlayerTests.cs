@@ -46,6 +46,19 @@ public sealed class StoryPlayerTests : IDisposable
         Assert.Equal([1111], Cleared(11)?.SELECT);
         Assert.NotNull(Story.ClearRewards);
     }
+
+    [Fact]
+    public void The_debug_overlay_shows_the_file_the_branch_and_the_step_count_and_lets_the_step_go_on()
+    {
+        Story.OnDebug<UIDebug>(Constants.kPREFAB_UI_STORY_DEBUG);
+        Story.EnterStory(null);
+        m_Game.NamePlayer("Mina");
+        m_Game.ReadUntilStep(2);
+
+        Assert.True(m_Game.Driver.IsTextVisible("I had come to settle the bookshop my grandmother left me."));
+        var label = GameManager.Instance.GetObject<UIDebug>()!.m_Label!;
+        Assert.Equal("FILE : EP_PROLOGUE_0000\nSELECT TYPE : 0\n2/26", label.Text);
+    }
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -16,5 +16,6 @@ public static class StoryTemplates
         UILog.RegisterTemplate(resources);
         UIInputName.RegisterTemplate(resources);
         UIStoryLogo.RegisterTemplate(resources);
+        UIDebug.RegisterTemplate(resources);
     }
 }
