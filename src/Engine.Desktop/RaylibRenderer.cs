@@ -9,7 +9,8 @@ namespace Quillmoth.Engine.Desktop;
 
 /// <summary>
 /// Draws a draw list with rlgl quads inside the letterbox viewport. Textures are uploaded on first use,
-/// re-uploaded when their version changes and freed when they are released.
+/// re-uploaded when their version changes and freed when they are released. A texture uploaded by an earlier
+/// renderer (an earlier window, whose GL context is gone) is uploaded again.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -91,7 +92,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private uint Upload(EngineTexture texture)
     {
-        if (texture.RendererData is GpuTexture gpu)
+        if (texture.RendererData is GpuTexture gpu && gpu.Owner == this)
         {
             if (gpu.Version != texture.Version)
             {
@@ -114,7 +115,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             handle = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
-        var uploaded = new GpuTexture(handle, texture.Version);
+        var uploaded = new GpuTexture(this, handle, texture.Version);
         texture.RendererData = uploaded;
         m_Uploaded.Add(uploaded);
         return handle.Id;
@@ -122,7 +123,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void OnReleased(EngineTexture texture)
     {
-        if (texture.RendererData is not GpuTexture gpu) return;
+        if (texture.RendererData is not GpuTexture gpu || gpu.Owner != this) return;
         Raylib.UnloadTexture(gpu.Handle);
         m_Uploaded.Remove(gpu);
     }
@@ -131,8 +132,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private static Raylib_cs.Color ToRaylib(Core.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    private sealed class GpuTexture(RaylibTexture handle, int version)
+    private sealed class GpuTexture(RaylibRenderer owner, RaylibTexture handle, int version)
     {
+        public RaylibRenderer Owner { get; } = owner;
+
         public RaylibTexture Handle { get; } = handle;
 
         public int Version { get; set; } = version;
