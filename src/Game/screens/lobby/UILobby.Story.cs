@@ -48,7 +48,7 @@ public sealed partial class UILobby
         m_LobbyScriptBubble?.UpdateLobbyScriptData();
         m_LobbyScriptBubble?.UpdateLobbyScript();
         m_CharacterSlot?.DisposeObject();
-        m_CharacterSlot = PoolManager.Instance.Pop<UIBaseCharacterSlot>(m_RootOfLobbyCharacter?.Transform);
+        m_CharacterSlot = PoolManager.Instance.Pop<UICharacterSlot>(m_RootOfLobbyCharacter?.Transform);
         var data = DataManager.Instance;
         var character = data.GetLobbyCharacter();
         m_CharacterTextureModule.UpdateModule(character, data.GetCostumeFromServerData(character));

@@ -41,12 +41,12 @@ public sealed partial class UILobby : SLayer
     public UISprite? m_SpriteOfOfferSale;
     public UIRewardedAd? m_RewardedAd;
     private CharacterTextureModular m_CharacterTextureModule = new();
-    private UIBaseCharacterSlot? m_CharacterSlot;
+    private UICharacterSlot? m_CharacterSlot;
     private bool m_IsShowReviewPopup;
     private GameManager.OnChangeTopLayerHandler? m_TopLayerHandler;
     private UILobbyNav.OnStateChangeHandler? m_NavEndHandler;
 
-    public UIBaseCharacterSlot? CharacterSlot => m_CharacterSlot;
+    public UICharacterSlot? CharacterSlot => m_CharacterSlot;
 
     public override void Initialization()
     {
@@ -58,7 +58,7 @@ public sealed partial class UILobby : SLayer
 
         var pools = PoolManager.Instance;
         pools.Create<UILobbyCharacter>(Constants.kPREFAB_UI_LOBBY_CHARACTER, 1);
-        pools.Create<UIBaseCharacterSlot>(LobbyFigure.Template, 2);
+        pools.Create<UICharacterSlot>(LobbyFigure.Template, 2);
         m_CharacterTextureModule = new CharacterTextureModular();
         UpdateProgressGauge();
         UpdateLobbyCharacter();

@@ -103,7 +103,7 @@ public abstract partial class VNScriptManager<T> : SingletonGameObject<T> where 
 
     public int GetCurrentIndex() => m_Index;
 
-    public bool GetIsScriptDirection() => m_Script!.GetIsScriptDirection();
+    public bool GetIsScriptDirection() => m_Script?.GetIsScriptDirection() ?? false;
 
     public string GetText(int index) => TryGetStoryData(index, out var step) ? GetText(step.SCRIPT) : "";
 

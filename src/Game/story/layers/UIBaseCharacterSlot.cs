@@ -237,7 +237,7 @@ public partial class UIBaseCharacterSlot : SObject
         if (texture != null && m_CreatedTextures.Remove(texture)) texture.Release();
     }
 
-    private void StopEffect()
+    protected void StopEffect()
     {
         if (m_Coroutine != null) StopCoroutine(m_Coroutine);
         m_Coroutine = null;

@@ -34,12 +34,15 @@ public partial class UIBaseCharacterSlot
     private static readonly Vector2 kFACE_POSITION = new(0, -190);
     private static readonly Vector2 kEYES_POSITION = new(0, -175);
     private static readonly Vector2 kMOUTH_POSITION = new(0, -245);
-    private const int kFRAMES = 3;
+    protected const int kFRAMES = 3;
 
-    private static SceneObject BuildTemplate(World world)
+    private static SceneObject BuildTemplate(World world) => BuildFigure<UIBaseCharacterSlot>(world, "UIBaseCharacterSlot");
+
+    /// <summary>The figure's body, face, eye and mouth widgets and its position lists, on a slot of the given type.</summary>
+    protected static SceneObject BuildFigure<TSlot>(World world, string name) where TSlot : UIBaseCharacterSlot, new()
     {
-        var root = new SceneObject(world, "UIBaseCharacterSlot");
-        var slot = root.AddComponent<UIBaseCharacterSlot>();
+        var root = new SceneObject(world, name);
+        var slot = root.AddComponent<TSlot>();
         var body = root.AddChild("Body").AddComponent<UITexture>();
         body.Pivot = UIPivot.Top;
         slot.m_TextureOfBody = body;
