@@ -48,6 +48,16 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void The_offerwall_starts_once_the_bundles_are_complete()
+    {
+        m_Game.Launch();
+        m_Game.RunUntil(() => m_Game.IsVisible("Continue?"), "the download question");
+        Assert.False(TapjoyManager.HasInstance);
+        m_Game.Driver.TapText("OK");
+        m_Game.RunUntil(() => TapjoyManager.HasInstance && TapjoyManager.Instance.Sdk.IsConnected, "the offerwall started");
+    }
+
+    [Fact]
     public void A_second_sign_in_success_after_an_ending_starts_ad_mediation_once()
     {
         m_Game.Launch();

@@ -5,6 +5,7 @@ public sealed partial class UITitle
     /// <summary>The bundles are loaded: the downloaded tables and texts, then the automatic sign-in.</summary>
     public void CompleteBundle()
     {
+        TapjoyManager.Instance.initialization();
         TableManager.Instance.LoadServerBundles();
         TextManager.Instance.LoadBundleTextFile(kBUNDLE.Scripts, "Scripts/STRING_SERVER", ".json", true);
         AutoSignIn();
