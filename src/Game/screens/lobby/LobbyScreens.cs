@@ -25,7 +25,25 @@ public class LobbyScreens : ILobbyScreens
     {
     }
 
-    public virtual bool OpenEventSalePopup(EventSaleData sale, Action onClose) => false;
+    public virtual bool OpenEventSalePopup(EventSaleData sale, Action onClose)
+    {
+        var shell = GameManager.Instance;
+        shell.Push<UIEventSalePopup>(Constants.kPREFAB_UI_COMMON_EVENT_SALE_POPUP);
+        if (shell.GetObject<UIEventSalePopup>() is not { } popup || popup.Shown != null)
+            return false;
+        // A sale that ended meanwhile closes at once; its follow-up waits a frame so the lobby first takes it off the list.
+        bool opening = true;
+        popup.SetDisposeCallback(() =>
+        {
+            if (opening)
+                shell.Invoke(onClose, 0);
+            else
+                onClose();
+        });
+        popup.UpdateEventSalePopup(sale);
+        opening = false;
+        return true;
+    }
 
     public virtual void OpenCurrencySalePopup() =>
         GameManager.Instance.Push<UICurrencySalePopup>(Constants.kPREFAB_UI_COMMON_CURRENCY_SALE_POPUP);

@@ -6,6 +6,7 @@ public static class SaleTemplates
     public static void Register(ResourceIndex resources)
     {
         UICurrencySalePopup.RegisterTemplate(resources);
+        UIEventSalePopup.RegisterTemplate(resources);
         UIFreeChargePopup.RegisterTemplate(resources);
     }
 }
