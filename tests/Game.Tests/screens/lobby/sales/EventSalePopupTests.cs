@@ -109,6 +109,28 @@ public sealed class EventSalePopupTests : IDisposable
     }
 
     [Fact]
+    public void Each_close_opens_the_next_waiting_sale_lowest_index_first()
+    {
+        var second = Sale(EventSaleData.kTARGET.PACKAGE);
+        second.INDEX = 2;
+        var queue = new EventSaleQueue();
+        queue.Init([second, Sale(EventSaleData.kTARGET.COSTUME)]);
+        var screens = new LobbyScreens();
+        void ShowNext() => queue.TryShowNext(sale => screens.OpenEventSalePopup(sale, ShowNext));
+
+        ShowNext();
+        m_Game.Step();
+        Assert.Equal(1, Popup!.Shown!.INDEX);
+        m_Game.PressBack();
+        m_Game.Step();
+        Assert.Equal(2, Popup!.Shown!.INDEX);
+        m_Game.PressBack();
+        m_Game.Step();
+        Assert.Null(Popup);
+        Assert.Empty(queue.Valid);
+    }
+
+    [Fact]
     public void A_sale_that_ended_meanwhile_closes_at_once_and_its_follow_up_waits_a_frame()
     {
         bool opened = new LobbyScreens().OpenEventSalePopup(Sale(EventSaleData.kTARGET.SELECT, kMARCH_15_2024), () => m_FollowUps++);

@@ -3,7 +3,7 @@ using Quillmoth.Game.Tests.Game.Widgets;
 
 namespace Quillmoth.Game.Tests.Screens.Lobby.Shop;
 
-/// <summary>Saves screenshots of the shop's three tabs and the probability disclosure in the real window.</summary>
+/// <summary>Saves screenshots of the shop's three tabs, the probability disclosure and the sale popups in the real window.</summary>
 public sealed class ShopScreenshotTests
 {
     [ScreenshotFact]
@@ -48,5 +48,9 @@ public sealed class ShopScreenshotTests
         GameManager.Instance.GetObject<UIFreeChargePopup>()!.UpdateUI();
         game.Step(10);
         Shot("free-charge-popup");
+        GameManager.Instance.Pop<UIFreeChargePopup>();
+        new LobbyScreens().OpenEventSalePopup(TableManager.Instance.GetEventSaleDataList()[1], () => { });
+        game.Step(20);
+        Shot("event-sale-popup");
     }
 }
