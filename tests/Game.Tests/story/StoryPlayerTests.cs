@@ -48,6 +48,18 @@ public sealed class StoryPlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_option_bar_stays_reachable_under_the_lobby_top_bar()
+    {
+        GameManager.Instance.Push<UITopBar>(Constants.kPREFAB_UI_COMMON_TOP_BAR);
+        Story.EnterStory(null);
+        m_Game.NamePlayer("Mina");
+        m_Game.ReadUntilStep(2);
+
+        m_Game.TapPath("UI Root/UIStoryOption/Bar/Log");
+        m_Game.RunUntil(() => StoryGame.IsOpen<UILog>());
+    }
+
+    [Fact]
     public void The_debug_overlay_shows_the_file_the_branch_and_the_step_count_and_lets_the_step_go_on()
     {
         Story.OnDebug<UIDebug>(Constants.kPREFAB_UI_STORY_DEBUG);

@@ -8,6 +8,8 @@ using Quillmoth.Engine.UI;
 public sealed partial class UIStoryOption
 {
     public const int kDEPTH = 100;
+    // Below the top bar, which stays over the story with its setting button.
+    private const float kBAR_Y = 480;
 
     public static void RegisterTemplate(ResourceIndex resources) =>
         resources.RegisterTemplate(Constants.kPREFAB_UI_STORY_OPTION, BuildTemplate);
@@ -16,7 +18,7 @@ public sealed partial class UIStoryOption
     {
         var root = UIBuilder.Root(world, "UIStoryOption", kDEPTH);
         var option = root.AddComponent<UIStoryOption>();
-        var bar = root.AddChild("Bar", new Vector2(0, 590));
+        var bar = root.AddChild("Bar", new Vector2(0, kBAR_Y));
         var size = new Vector2(120, 60);
         option.m_RootOfEscapeButton = StoryLook.Button(bar, "GiveUp", new Vector2(-280, 0), size, 1, FrameworkAtlas.kBUTTON_CANCEL, option.OnEscapeEvent).Root;
         option.m_RootOfEscapeButton.GetComponentInChildren<UILabel>()!.Text = "<";
