@@ -61,6 +61,21 @@ public static class UIBuilder
         return button;
     }
 
+    /// <summary>A button face with an outlined label child named "Label" that shrinks its text into the face.</summary>
+    public static (SceneObject Root, UILabel Label) AddLabelledButton(this SceneObject parent, string name, Vector2 position,
+        AtlasAsset atlas, string sprite, Vector2 size, int depth, Action onClick, int fontSize, Color edge, Color? face = null, int labelAbove = 1)
+    {
+        var root = parent.AddChild(name, position);
+        root.AddSprite(atlas, sprite, size, depth, face);
+        root.AddButton(onClick);
+        var label = root.AddChild("Label").AddLabel(fontSize, depth + labelAbove);
+        label.Effect = UILabelEffect.Outline;
+        label.EffectColor = edge;
+        label.Overflow = UILabelOverflow.ShrinkContent;
+        label.Size = size - new Vector2(16, 8);
+        return (root, label);
+    }
+
     /// <summary>A collider taking every touch below it in draw order.</summary>
     public static UICollider AddBlocker(this SceneObject owner)
     {

@@ -35,18 +35,8 @@ internal static class ServiceLook
 
     /// <summary>A labelled button; the label carries the button's text.</summary>
     public static (SceneObject Root, UILabel Label) Button(SceneObject parent, string name, Vector2 position, Vector2 size,
-        int depth, string sprite, Action onClick, int fontSize = 26)
-    {
-        var root = parent.AddChild(name, position);
-        root.AddSprite(FrameworkAtlas.Atlas, sprite, size, depth);
-        root.AddButton(onClick);
-        var label = root.AddChild("Label").AddLabel(fontSize, depth + 1);
-        label.Effect = UILabelEffect.Outline;
-        label.EffectColor = kBUTTON_TEXT_EDGE;
-        label.Overflow = UILabelOverflow.ShrinkContent;
-        label.Size = size - new Vector2(16, 8);
-        return (root, label);
-    }
+        int depth, string sprite, Action onClick, int fontSize = 26) =>
+        parent.AddLabelledButton(name, position, FrameworkAtlas.Atlas, sprite, size, depth, onClick, fontSize, kBUTTON_TEXT_EDGE);
 
     /// <summary>A vertically scrolled, soft-clipped list area with a grid whose first cell sits at the origin given.</summary>
     public static (UIScrollView Scroll, UIGrid Grid) List(SceneObject parent, string name, Vector2 position, Vector2 size, int depth,

@@ -29,14 +29,6 @@ internal static class StoryLook
 
     /// <summary>A labelled button; the label carries the button's text.</summary>
     public static (SceneObject Root, UILabel Label) Button(SceneObject parent, string name, Vector2 position, Vector2 size,
-        int depth, string sprite, Action onClick, int fontSize = 26)
-    {
-        var root = parent.AddChild(name, position);
-        root.AddSprite(FrameworkAtlas.Atlas, sprite, size, depth);
-        root.AddButton(onClick);
-        var label = root.AddChild("Label").AddLabel(fontSize, depth + 1);
-        label.Effect = UILabelEffect.Outline;
-        label.EffectColor = Color.FromBytes(20, 30, 60);
-        return (root, label);
-    }
+        int depth, string sprite, Action onClick, int fontSize = 26) =>
+        parent.AddLabelledButton(name, position, FrameworkAtlas.Atlas, sprite, size, depth, onClick, fontSize, Color.FromBytes(20, 30, 60));
 }

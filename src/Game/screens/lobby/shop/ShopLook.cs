@@ -46,16 +46,9 @@ internal static class ShopLook
 
     /// <summary>A coloured button with a label child named "Label".</summary>
     public static (SceneObject Root, UILabel Label) Button(SceneObject parent, string name, Vector2 position, Vector2 size, int depth,
-        Color color, Action onClick, int fontSize = 26)
-    {
-        var root = parent.AddChild(name, position);
-        root.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kBUTTON_CONFIRM, size, depth, color);
-        root.AddButton(onClick);
-        var label = Label(root, "Label", Vector2.Zero, size - new Vector2(16, 8), fontSize, depth + 2, Color.White);
-        label.Effect = UILabelEffect.Outline;
-        label.EffectColor = Color.FromBytes(40, 24, 60);
-        return (root, label);
-    }
+        Color color, Action onClick, int fontSize = 26) =>
+        parent.AddLabelledButton(name, position, FrameworkAtlas.Atlas, FrameworkAtlas.kBUTTON_CONFIRM, size, depth, onClick, fontSize,
+            Color.FromBytes(40, 24, 60), color, labelAbove: 2);
 
     /// <summary>The grey veil and "sold out" text over a slot of the given size.</summary>
     public static SceneObject SoldOut(SceneObject parent, Vector2 size, int depth)
