@@ -125,7 +125,6 @@ public static partial class CommonSprites
         {
             SpriteShapes.Badge(c, r, Palette.FromName("hint" + code), "");
             SpriteShapes.Star(c, SpriteShapes.Inset(r, 14), new SKColor(0xFF, 0xE8, 0x70));
-            LabelFont.DrawOutlined(c, code, r.MidX, r.Bottom - 12, 16, SKColors.White, r.Width - 6);
         });
     }
 

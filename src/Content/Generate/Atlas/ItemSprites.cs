@@ -26,10 +26,6 @@ public static class ItemSprites
             >= 360 and < 370 => (c, r) => { SpriteShapes.GiftBox(c, r, color); SpriteShapes.Label(c, r, "?", 0.5f); },
             _ => (c, r) => SpriteShapes.Disc(c, r, color),
         };
-        return Plain(size, size, (c, r) =>
-        {
-            draw(c, r);
-            if (size >= 48) LabelFont.DrawOutlined(c, name, r.MidX, r.Bottom - r.Height * 0.12f, r.Height * 0.2f, SKColors.White, r.Width - 4);
-        });
+        return Plain(size, size, draw);
     }
 }

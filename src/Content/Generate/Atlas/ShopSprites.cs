@@ -5,24 +5,14 @@ using static Quillmoth.Content.Generate.Atlas.SpriteCatalog;
 
 namespace Quillmoth.Content.Generate.Atlas;
 
-/// <summary>The per-language shop atlases: goods, banners and sale pictures, tagged with the language.</summary>
+/// <summary>The per-language shop atlases: goods, banners and sale pictures, with their words in the language.</summary>
 public static partial class ShopSprites
 {
     [GeneratedRegex(@"^WARDROBE_BANNER_(\d+)$", RegexOptions.IgnoreCase)] private static partial Regex WardrobeBannerName();
     [GeneratedRegex(@"^Lobby_(\d+)$", RegexOptions.IgnoreCase)] private static partial Regex LobbyIconName();
 
-    private static string LanguageTag(string language) => language.ToUpperInvariant() switch
-    {
-        "KOREAN" => "KO",
-        "ENGLISH" => "EN",
-        "SPANISH" => "ES",
-        "PORTUGUESE" => "PT",
-        var other => other.Length >= 2 ? other[..2] : other,
-    };
-
     public static SpriteDesign Sprite(string language, string name)
     {
-        var tag = LanguageTag(language);
         SpriteDesign design;
         var wardrobe = WardrobeBannerName().Match(name);
         var lobby = LobbyIconName().Match(name);
@@ -33,7 +23,7 @@ public static partial class ShopSprites
             var code = Number(wardrobe.Groups[1].Value);
             design = Plain(560, 140, (c, r) =>
             {
-                SpriteShapes.Badge(c, r, Palette.Character(code), $"{ShopWords.Of(language, "WARDROBE")} {code}");
+                SpriteShapes.Badge(c, r, Palette.Character(code), ShopWords.Of(language, "WARDROBE"));
                 SpriteShapes.Shirt(c, new SKRect(r.Left + 10, r.Top + 10, r.Left + 130, r.Bottom - 10), FigureDrawing.Outfit(code, 1));
             });
         }
@@ -48,17 +38,14 @@ public static partial class ShopSprites
                 var (character, body) = FigurePainter.CostumeOf(Number(name));
                 if (Number(name) is >= 400 and < 500) SpriteShapes.Shirt(c, SpriteShapes.Inset(r, 40), FigureDrawing.Outfit(character, body));
                 else SpriteShapes.GiftBox(c, SpriteShapes.Inset(r, 40), Palette.FromName("shop" + name));
-                LabelFont.DrawOutlined(c, ShopWords.Of(language, "SHOP") + " " + name, r.MidX, r.Bottom - 26, 26, SKColors.White, r.Width - 20);
             });
+        else if (OfferArtPainter.IsOffer(name))
+        {
+            var (width, height) = OfferArtPainter.SizeOf(name);
+            design = Plain(width, height, (c, r) => OfferArtPainter.Draw(c, r, name, language));
+        }
         else
             design = Plain(480, 200, (c, r) => SpriteShapes.Badge(c, r, Palette.FromName(name), name));
-        return design with
-        {
-            Draw = (c, r) =>
-            {
-                design.Draw(c, r);
-                LabelFont.DrawOutlined(c, tag, r.Right - Math.Min(24, r.Width / 5), r.Top + Math.Min(18, r.Height / 6), Math.Min(20, r.Height / 5), new SKColor(0xFF, 0xF0, 0x90), 40);
-            },
-        };
+        return design;
     }
 }

@@ -50,7 +50,6 @@ public static partial class StorySprites
             var color = locked ? Palette.Grey(Palette.Character(code)) : Palette.Character(code);
             SpriteShapes.Panel(c, r, color, 18);
             SpriteShapes.Head(c, new SKRect(r.Left + 14, r.Top + 30, r.Left + 134, r.Top + 150), code, color);
-            LabelFont.DrawOutlined(c, baseName, r.MidX + 60, r.MidY, 26, SKColors.White, r.Width - 160);
             if (locked) LockDrawing.Draw(c, r.Left + 74, r.MidY, 36);
         });
     }

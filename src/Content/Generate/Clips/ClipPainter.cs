@@ -58,7 +58,7 @@ public static class ClipPainter
             var scale = Height / (float)BackgroundPainter.Height * 1.2f;
             canvas.Translate(-Width * 0.1f * t, 0);
             canvas.Scale(scale);
-            BackgroundPainter.Draw(canvas, name + "_clip", BackgroundPainter.Width, BackgroundPainter.Height, withLabel: false);
+            BackgroundPainter.Draw(canvas, name + "_clip", BackgroundPainter.Width, BackgroundPainter.Height);
             canvas.Restore();
             canvas.Save();
             var figureScale = Height * 0.75f / CharacterArtLayout.BodyHeight;
@@ -67,7 +67,6 @@ public static class ClipPainter
             FigureDrawing.DrawBody(canvas, code, 0, code >= 10);
             FigureDrawing.DrawFace(canvas, code, t > 0.5f ? (int)Expression.Smile : (int)Expression.Surprised, 0, CharacterArtLayout.HeadCenterY);
             canvas.Restore();
-            LabelFont.DrawOutlined(canvas, name, Width / 2f, Height - 20, 14, SKColors.White, Width - 10);
         });
     }
 

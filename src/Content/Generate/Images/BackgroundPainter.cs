@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Quillmoth.Content.Generate.Images;
 
-/// <summary>Story and lobby backgrounds: a sky or a room chosen by words in the name, with the name as a label.</summary>
+/// <summary>Story and lobby backgrounds: a sky or a room chosen by words in the name.</summary>
 public static class BackgroundPainter
 {
     public const int Width = 720;
@@ -18,8 +18,7 @@ public static class BackgroundPainter
         return image.EncodePng();
     }
 
-    /// <param name="withLabel">false when the scene sits under other art that carries its own label.</param>
-    public static void Draw(SKCanvas canvas, string name, int width, int height, bool withLabel = true)
+    public static void Draw(SKCanvas canvas, string name, int width, int height)
     {
         var lower = name.ToLowerInvariant();
         if (TryDrawPlain(canvas, lower, width, height)) return;
@@ -64,7 +63,6 @@ public static class BackgroundPainter
             using var sepia = ImageCanvas.Fill(new SKColor(0x8A, 0x60, 0x28, 90));
             canvas.DrawRect(0, 0, width, height, sepia);
         }
-        if (withLabel) DrawNamePlate(canvas, name, width, height);
     }
 
     /// <summary>Plain black and white backgrounds serve fades and flashes: no scene, no label.</summary>
@@ -228,13 +226,5 @@ public static class BackgroundPainter
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
                 canvas.DrawRect(60 + col * (width - 120) / 3f, horizon + 80 + row * 200, 150, 60, desk);
-    }
-
-    private static void DrawNamePlate(SKCanvas canvas, string name, int width, int height)
-    {
-        using var plate = ImageCanvas.Fill(new SKColor(0, 0, 0, 110));
-        var y = height * 0.16f;
-        canvas.DrawRoundRect(new SKRect(40, y - 40, width - 40, y + 40), 20, 20, plate);
-        LabelFont.DrawCentered(canvas, name, width / 2f, y, 40, SKColors.White, width - 120);
     }
 }

@@ -33,8 +33,6 @@ public static partial class CharacterPartPainter
         var canvas = image.Canvas;
         canvas.Translate(CharacterArtLayout.BodyWidth / 2f, 0);
         FigureDrawing.DrawBody(canvas, code, variant, code >= 10);
-        LabelFont.DrawOutlined(canvas, $"CHAR {code}", 0, 640, 44, SKColors.White, 300);
-        LabelFont.DrawOutlined(canvas, $"body {variant}", 0, 700, 32, SKColors.White, 300);
         return image.EncodePng();
     }
 

@@ -30,8 +30,6 @@ public static class FigurePainter
         FigureDrawing.DrawBody(canvas, code, body, code >= 10);
         FigureDrawing.DrawFace(canvas, code, (int)Expression.Smile, 0, CharacterArtLayout.HeadCenterY);
         if (body == 2) AccessoryDrawing.Draw(canvas, costume, CharacterArtLayout.AccessoryOffset(costume));
-        LabelFont.DrawOutlined(canvas, $"CHAR {code}", 0, 640, 44, SKColors.White, 300);
-        LabelFont.DrawOutlined(canvas, $"costume {costumeName}", 0, 700, 32, SKColors.White, 320);
         return image.EncodePng();
     }
 
@@ -56,10 +54,6 @@ public static class FigurePainter
             using var shadow = new SKPaint { Color = new SKColor(0x24, 0x20, 0x30, 235), BlendMode = SKBlendMode.SrcATop };
             canvas.DrawRect(0, 0, TitleWidth, TitleHeight, shadow);
             LabelFont.DrawCentered(canvas, "?", TitleWidth / 2f, TitleHeight * 0.45f, 120, new SKColor(255, 255, 255, 160), TitleWidth);
-        }
-        else
-        {
-            LabelFont.DrawOutlined(canvas, $"CHAR {code}", TitleWidth / 2f, TitleHeight - 60, 36, SKColors.White, TitleWidth - 20);
         }
         return image.EncodePng();
     }

@@ -59,7 +59,7 @@ public static partial class IllustrationPainter
         var code = CharacterOf(name);
         canvas.Save();
         canvas.Scale(width / (float)BackgroundPainter.Width, height / (float)BackgroundPainter.Height);
-        BackgroundPainter.Draw(canvas, name + "_scene", BackgroundPainter.Width, BackgroundPainter.Height, withLabel: false);
+        BackgroundPainter.Draw(canvas, name + "_scene", BackgroundPainter.Width, BackgroundPainter.Height);
         canvas.Restore();
 
         using var glow = ImageCanvas.Fill(new SKColor(255, 255, 255, 60));
@@ -74,9 +74,6 @@ public static partial class IllustrationPainter
 
         using var frame = ImageCanvas.Stroke(Palette.Character(code), 12);
         canvas.DrawRect(6, 6, width - 12, height - 12, frame);
-        using var plate = ImageCanvas.Fill(new SKColor(0, 0, 0, 130));
-        canvas.DrawRoundRect(new SKRect(30, height - 110, width - 30, height - 40), 16, 16, plate);
-        LabelFont.DrawCentered(canvas, name, width / 2f, height - 75, 34, SKColors.White, width - 90);
     }
 
     public static void DrawLocked(SKCanvas canvas, int width, int height)

@@ -26,7 +26,6 @@ public static class LobbyArtPainter
         canvas.DrawPath(path, road);
         using var pin = ImageCanvas.Fill(new SKColor(0xD9, 0x3A, 0x3A));
         canvas.DrawCircle(path.LastPoint.X, path.LastPoint.Y - 20, 18, pin);
-        LabelFont.DrawOutlined(canvas, name, width / 2f, 36, 28, SKColors.White, width - 60);
         return image.EncodePng();
     }
 
@@ -44,7 +43,6 @@ public static class LobbyArtPainter
         for (var x = 20; x < width; x += 50)
             for (var y = 20; y < height; y += 50)
                 canvas.DrawCircle(x + (y / 50 % 2) * 25, y, 8, dots);
-        LabelFont.DrawOutlined(canvas, name, width / 2f, height - 30, 24, SKColors.White, width - 40);
         return image.EncodePng();
     }
 }

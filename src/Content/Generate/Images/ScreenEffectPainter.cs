@@ -25,7 +25,6 @@ public static class ScreenEffectPainter
         else if (lower.Contains("sparkle") || lower.Contains("star")) DrawSparkles(canvas, random);
         else if (lower.Contains("memory") || lower.Contains("sepia") || lower.Contains("old")) DrawMemory(canvas);
         else DrawVignette(canvas, SKColors.Black);
-        LabelFont.DrawOutlined(canvas, name, Width / 2f, Height - 250, 26, new SKColor(255, 255, 255, 180), Width - 100);
         return image.EncodePng();
     }
 

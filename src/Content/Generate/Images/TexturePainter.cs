@@ -22,6 +22,7 @@ public static partial class TexturePainter
         if (HasFolder(path, "Textures/LobbyCharacter/")) return FigurePainter.LobbyCostume(name);
         if (HasFolder(path, "Textures/Mission/")) return LobbyArtPainter.MissionMap(name);
         if (HasFolder(path, "Ads/")) return PlaceholderPainter.Paint(name, 560, 200);
+        if (OfferArtPainter.IsOffer(name)) return PaintOffer(name);
         var title = TitleCharacterPattern().Match(path);
         if (title.Success) return FigurePainter.TitleCharacter(Number(title.Groups[1].Value), title.Groups[2].Success);
         var profile = ProfilePattern().Match(path);
@@ -29,6 +30,14 @@ public static partial class TexturePainter
         if (path.Equals("Textures/Title/Title", StringComparison.OrdinalIgnoreCase)) return TitleArtPainter.Title();
         if (path.Equals("Textures/Logo/Logo", StringComparison.OrdinalIgnoreCase)) return TitleArtPainter.Logo();
         return PlaceholderPainter.Paint(name);
+    }
+
+    private static byte[] PaintOffer(string name)
+    {
+        var (width, height) = OfferArtPainter.SizeOf(name);
+        using var image = new ImageCanvas(width, height);
+        OfferArtPainter.Draw(image.Canvas, new SkiaSharp.SKRect(0, 0, width, height), name, "English");
+        return image.EncodePng();
     }
 
     private static bool HasFolder(string path, string folder) =>
