@@ -132,6 +132,7 @@ internal sealed partial class VersionCheck
                 where += $" ({key} {(k.ValueKind == JsonValueKind.String ? k.GetString() : k.GetRawText())})";
             var row = new JsonRow(m_Issues, file.RelativePath, where, e);
             if (!row.IsObject) { row.Error("a row must be a JSON object"); continue; }
+            RecordKeys.Check(row, RecordKeys.Tables[name]);
             rows.Add(row);
         }
         return rows;
@@ -169,7 +170,7 @@ internal sealed partial class VersionCheck
                 if (p.Value.ValueKind != JsonValueKind.String) row.Error($"SCRIPT.{p.Name} must be a text");
                 if (p.Name != p.Name.ToUpperInvariant()) row.Error($"SCRIPT key \"{p.Name}\" must be an upper-case language name");
             }
-            var interfaceText = isLocal || ContentRules.InSharedRange(code) || ContentRules.RequiredServerTexts.Contains(code);
+            var interfaceText = isLocal || ContentRules.InSharedRange(code) || GameTextCodes.All.ContainsKey(code);
             var needed = interfaceText ? ContentRules.Languages : ContentRules.Languages[..2];
             foreach (var lang in needed)
                 if (script.Str(lang).Length == 0)

@@ -191,6 +191,7 @@ internal sealed partial class VersionCheck
                 where = $"step INDEX {ix.GetRawText()}";
             var row = new JsonRow(m_Issues, file.RelativePath, where, e);
             if (!row.IsObject) { row.Error("a step must be a JSON object"); continue; }
+            RecordKeys.Check(row, RecordKeys.Step);
             var index = row.Int("INDEX");
             if (index <= 0) row.Error("INDEX must be 1 or more");
             else if (index != position && !misplaced)
@@ -218,6 +219,7 @@ internal sealed partial class VersionCheck
             else offered[s.Group] = $"{file.RelativePath} step INDEX {N(s.Index)}";
             CheckChoice(s, byIndex, groups.TryGetValue(s.Group, out var rows) ? rows : []);
         }
+        if (missing.Count == 0 && !misplaced) CheckReachable(steps, byIndex, groups, isPrologue);
     }
 
     private void CheckStep(JsonRow row, bool isPrologue)

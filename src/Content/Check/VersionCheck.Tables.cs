@@ -416,8 +416,9 @@ internal sealed partial class VersionCheck
     private void CheckRequiredTexts()
     {
         var server = m_View.Entry(Bundle, "Scripts/STRING_SERVER.json")?.RelativePath ?? "";
-        foreach (var c in RequiredServerTexts)
-            if (!m_ServerTexts.ContainsKey(c)) m_Issues.Add(server, "", $"text {N(c)}, which the screens read, is missing");
+        foreach (var (c, fields) in GameTextCodes.All)
+            if (!m_ServerTexts.ContainsKey(c) && !m_LocalTexts.ContainsKey(c))
+                m_Issues.Add(server, "", $"text {N(c)}, which the game reads ({fields}), is in neither STRING_SERVER nor STRING_LOCAL");
         foreach (var c in new[] { 2, 3, 4, 5, 6 })
             if (!m_ServerTexts.ContainsKey(c)) m_Issues.Add(server, "", $"the name of character {N(c)} (text {N(c)}) is missing");
         foreach (var c in RequiredLocalTexts)

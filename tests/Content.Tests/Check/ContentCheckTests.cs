@@ -116,6 +116,38 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
+    public void AMistypedKeyIsRefusedInStepsAndTableRows()
+    {
+        Fixture();
+        Edit(Scripts + "Story/EP_MAIN_0101.json", steps =>
+        {
+            var step = Step(steps, 2);
+            step["SCRIPTT"] = step["SCRIPT"]!.DeepClone();
+            step.Remove("SCRIPT");
+            Step(steps, 3)["BG"]!["EFECT"] = 1;
+        });
+        Edit(Scripts + "ITEM.json", rows => rows.First(r => (int)r!["ITEM_CODE"]! == 341)!["COLLECT_REWARD"]![0]!["QTTY"] = 1);
+        var issues = Check();
+        AssertFinding(issues, Scripts + "Story/EP_MAIN_0101.json", "step INDEX 2", "SCRIPTT is not a key the game reads");
+        AssertFinding(issues, Scripts + "Story/EP_MAIN_0101.json", "step INDEX 3", "BG EFECT is not a key");
+        AssertFinding(issues, Scripts + "ITEM.json", "row 18 (ITEM_CODE 341)", "COLLECT_REWARD QTTY is not a key");
+    }
+
+    [Theory]
+    [InlineData("Story/EP_MAIN_0101.json", 4, 2, "steps 5-23 are never played; the ESCAPE of step 4")]
+    [InlineData("Story/EP_MAIN_0101.json", 4, 1, "steps 5-23 are never played")]
+    [InlineData("Story/EP_PROLOGUE_0000.json", 19, 2, "steps 20-26 are never played; the ESCAPE of step 19")]
+    [InlineData("Story/EP_PROLOGUE_0000.json", 16, 2, null)]
+    public void StepsAfterAnEarlyEscapeAreReportedAsNeverPlayed(string episode, int step, int escape, string? message)
+    {
+        Fixture();
+        Edit(Scripts + episode, steps => Step(steps, step)["ESCAPE"] = escape);
+        var issues = Check();
+        if (message == null) Assert.DoesNotContain(issues, i => i.Message.Contains("never played", StringComparison.Ordinal)); // the other option still leads on
+        else AssertFinding(issues, Scripts + episode, $"step INDEX {step + 1}", message);
+    }
+
+    [Fact]
     public void AnEscapeOnAChoiceStepIsRefused()
     {
         Fixture();
@@ -258,10 +290,11 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
-    public void AMissingScreenTextIsReported()
+    public void AMissingScreenTextIsReportedWithTheGameFieldThatReadsIt()
     {
         Fixture();
-        Edit(Scripts + "STRING_SERVER.json", rows => rows.Remove(rows.First(r => (int)r!["INDEX"]! == 5016)));
-        Assert.Contains(Check(), i => i.File == Scripts + "STRING_SERVER.json" && i.Message.Contains("text 5016", StringComparison.Ordinal));
+        Edit(Scripts + "STRING_SERVER.json", rows => rows.Remove(rows.First(r => (int)r!["INDEX"]! == 1715)));
+        Assert.Contains(Check(), i => i.File == Scripts + "STRING_SERVER.json"
+            && i.Message.Contains("text 1715, which the game reads (UIAttendance.kTEXT_WATCH_AD)", StringComparison.Ordinal));
     }
 }
