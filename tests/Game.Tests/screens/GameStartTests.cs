@@ -40,6 +40,7 @@ public sealed class GameStartTests : IDisposable
         m_Game.Driver.TapText(kTOUCH_TO_START);
         // A new player names the player first, then the prologue plays.
         m_Game.RunUntil(() => GameManager.Instance.HasKey<UIInputName>(), "the first episode's name entry");
+        m_Game.RunUntil(() => m_Game.IsVisible("What's your name?"), "the name entry's prompt");
         Assert.False(GameManager.Instance.HasKey<UITitle>());
         Assert.Equal("EP_PROLOGUE_0000", StoryManager.Instance.GetCurrentDirectionData()?.DIRECTION_FILE);
         Assert.True(PushManager.Instance.IsInitialized);

@@ -9,6 +9,7 @@ public sealed partial class UIInputName
 {
     public const int kDEPTH = 500;
     private const int kTEXT_OK = 1000;
+    private const int kTEXT_PROMPT = 1062;
 
     public static void RegisterTemplate(ResourceIndex resources) =>
         resources.RegisterTemplate(Constants.kPREFAB_UI_POPUP_INPUT_NAME, BuildTemplate);
@@ -27,6 +28,12 @@ public sealed partial class UIInputName
         dim.AddBlocker();
         var layer = root.AddComponent<UIInputName>();
         StoryLook.Box(root, "Frame", Vector2.Zero, new Vector2(600, 360), 1, StoryLook.kLIGHT_BOX);
+
+        var prompt = root.AddChild("Prompt", new Vector2(0, 125));
+        var promptText = prompt.AddComponent<TextInitializer>();
+        promptText.m_Label = prompt.AddLabel(32, 3, StoryLook.kDARK_TEXT);
+        promptText.m_TextCode = kTEXT_PROMPT;
+        promptText.m_Type = TextInitializer.kTYPE.Bundle;
 
         var field = root.AddChild("Field", new Vector2(0, 40));
         field.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kBOX, new Vector2(460, 84), 2, Color.FromBytes(226, 228, 238));
