@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Quillmoth.Engine.Scene;
@@ -97,12 +98,20 @@ public sealed class Driver
         Host.RunFrame();
     }
 
-    /// <summary>Steps until the condition holds, checking before each frame; fails after the budget.</summary>
+    /// <summary>
+    /// Steps until the condition holds, checking before each frame; fails after the budget. A headless host steps
+    /// faster than real time, so once the frames are spent the wait goes on at the frame rate until the budget's
+    /// real time has passed too: work on other threads (downloads, requests) gets the time a player would give it.
+    /// </summary>
     public void RunUntil(Func<bool> condition, int maxFrames, string description)
     {
-        for (int i = 0; i < maxFrames; i++)
+        var frameTime = TimeSpan.FromSeconds(Host is HeadlessHost headless ? headless.FrameSeconds : HeadlessHost.DefaultFrameSeconds);
+        var budget = frameTime * maxFrames;
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < maxFrames || clock.Elapsed < budget; i++)
         {
             if (condition()) return;
+            if (i >= maxFrames) Thread.Sleep(frameTime);
             Host.RunFrame();
         }
         if (!condition())

@@ -85,8 +85,11 @@ public sealed class DriverTests : IDisposable
     [Fact]
     public void A_step_that_cannot_be_done_fails_with_what_is_on_screen()
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var timeout = Assert.Throws<DriverException>(() => m_Driver.WaitForText("Settings", 30));
-        Assert.Equal(30, m_Host.FramesRun);
+        // A headless wait gives up only once both its frames and their real time (0.5 s) have passed.
+        Assert.InRange(m_Host.FramesRun, 30, 90);
+        Assert.True(clock.Elapsed >= TimeSpan.FromSeconds(0.5), $"gave up after {clock.Elapsed}");
         Assert.StartsWith("The text \"Settings\" appearing did not happen within 30 frames.\n", timeout.Message);
         Assert.Contains("Label \"Choose one\" at (0, 500) Screen/Caption", timeout.Message);
         Assert.Contains("Label \"Play\"", timeout.Message);
