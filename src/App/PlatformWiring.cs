@@ -20,7 +20,7 @@ public static class PlatformWiring
             Connection = connection,
             DataFolder = dataDir,
             GameServices = new GameServicesAccount { DataFolder = dataDir },
-            SocialTokens = new SocialTokenStandIn { DataFolder = dataDir },
+            SocialTokens = new SocialLoginPrompt(),
         });
         AdMediationSetting.Current = new AdMediationSetting { IsAutoMode = headless };
         OfferwallSetting.Current = new OfferwallSetting { Provider = connection as IOfferwallProvider };

@@ -66,6 +66,24 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_password_field_keeps_what_is_typed_and_shows_only_marks()
+    {
+        var ui = new UIScene();
+        var field = ui.AddWidget<UIWidget>("Password", width: 300, height: 60);
+        field.AddComponent<UICollider>().FitToWidget = true;
+        var input = field.AddComponent<UIInput>();
+        input.Label = ui.AddLabel("Text", "", field.GameObject);
+        input.IsPassword = true;
+        ui.Step();
+
+        ui.Tap(Vector2.Zero);
+        ui.World.Input.AddText("s3cret\n");
+        ui.Step();
+        Assert.Equal("s3cret", input.Value);
+        Assert.Equal("******", input.Label.PlainText);
+    }
+
+    [Fact]
     public void A_slider_takes_the_value_under_the_touch_and_a_progress_bar_fills_its_sprite()
     {
         var ui = new UIScene();

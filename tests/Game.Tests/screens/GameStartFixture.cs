@@ -21,6 +21,8 @@ internal sealed class GameStartFixture : IDisposable
     private readonly string m_Temp = Directory.CreateTempSubdirectory("qm-start-").FullName;
     private readonly LocalBackend m_Backend;
     private LoopbackContentServer? m_Server;
+    private string m_DataFolderName = "data";
+    private int m_DataFolders;
 
     public GameStartFixture()
     {
@@ -40,7 +42,13 @@ internal sealed class GameStartFixture : IDisposable
 
     public string Cdn => Path.Combine(m_Temp, "cdn");
 
-    public string DataFolder => Path.Combine(m_Temp, "data");
+    public string DataFolder => Path.Combine(m_Temp, m_DataFolderName);
+
+    /// <summary>The social login of the next launches; the installation's own identity unless set.</summary>
+    public ISocialTokenSource? SocialTokens { get; set; }
+
+    /// <summary>The next launches use a new, empty data folder, as a reinstall would; the backend stays.</summary>
+    public void UseFreshDataFolder() => m_DataFolderName = "data" + ++m_DataFolders;
 
     public HeadlessHost? Host { get; private set; }
 
@@ -71,7 +79,7 @@ internal sealed class GameStartFixture : IDisposable
             IsDependencyAvailable = IsDependencyAvailable,
             DataFolder = DataFolder,
             GameServices = new GameServicesAccount { DataFolder = DataFolder, IsAuthenticationAccepted = IsGameServicesAccepted },
-            SocialTokens = new SocialTokenStandIn { DataFolder = DataFolder },
+            SocialTokens = SocialTokens ?? new SocialTokenStandIn { DataFolder = DataFolder },
         });
 
     public static void UseContent(string baseUrl) =>

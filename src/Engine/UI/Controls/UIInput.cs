@@ -21,6 +21,11 @@ public sealed class UIInput : Scene.Component
 
     public string DefaultText { get; set; } = "";
 
+    /// <summary>The label shows one <see cref="MaskCharacter"/> for each character of the value.</summary>
+    public bool IsPassword { get; set; }
+
+    public const char MaskCharacter = '*';
+
     public event Action<string>? Changed;
 
     public event Action<string>? Submitted;
@@ -98,6 +103,7 @@ public sealed class UIInput : Scene.Component
     {
         if (Label == null) return;
         bool selected = IsSelected;
-        Label.Text = selected ? m_Value + Caret : m_Value.Length > 0 ? m_Value : DefaultText;
+        var shown = IsPassword ? new string(MaskCharacter, m_Value.Length) : m_Value;
+        Label.Text = selected ? shown + Caret : m_Value.Length > 0 ? shown : DefaultText;
     }
 }

@@ -101,6 +101,9 @@ public static partial class Constants
     public static readonly string kPREFAB_UI_STORY_LOGO = "Prefabs/UI/Story/UIStoryLogo";
 
     public static readonly string kPREFAB_UI_NOTICE = "Prefabs/UI/Notice/UINotice";
+    public static readonly string kPREFAB_UI_NOTICE_SLOT = "Prefabs/UI/Notice/UINoticeSlot";
+    public static readonly string kPREFAB_UI_COMMON_CREDIT = "Prefabs/UI/Common/UICredit";
+    public static readonly string kPREFAB_UI_PLATFORM_SOCIAL_LOGIN = "Prefabs/UI/Platform/UISocialLogin";
 
     public static readonly string kPREFAB_UI_TITLE = "Prefabs/UI/Title/UITitle";
 

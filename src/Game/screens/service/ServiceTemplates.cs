@@ -1,6 +1,10 @@
 using Quillmoth.Engine.Resources;
+using Quillmoth;
 
-/// <summary>Registers the templates of the mail box, the missions, the attendance and the character dialog.</summary>
+/// <summary>
+/// Registers the templates of the mail box, the missions, the attendance, the character dialog, the account link
+/// and language popups and the social login form.
+/// </summary>
 public static class ServiceTemplates
 {
     public static void Register(ResourceIndex resources)
@@ -9,5 +13,7 @@ public static class ServiceTemplates
         UIMission.RegisterTemplate(resources);
         UIAttendance.RegisterTemplate(resources);
         UICharacterPopup.RegisterTemplate(resources);
+        AccountTemplates.Register(resources);
+        UISocialLogin.RegisterTemplate(resources);
     }
 }
