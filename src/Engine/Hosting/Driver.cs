@@ -45,6 +45,20 @@ public sealed class Driver
         TapReaching(label.Widget.GameObject, point, $"The label \"{label.Content}\" ({label.Path})");
     }
 
+    /// <summary>Steps until a label showing the text can be tapped (visible and not covered), then taps it.</summary>
+    public void TapTextWhenReachable(string text, int maxFrames)
+    {
+        RunUntil(() => CanTapText(text), maxFrames, $"The text \"{text}\" becoming tappable");
+        TapText(text);
+    }
+
+    public bool CanTapText(string text)
+    {
+        if (UIInspector.FindText(World, text) is not { } label) return false;
+        return UIInspector.ColliderAt(World, UIInspector.UIToScreen(World, label.UIPosition)) is { } hit
+            && Reaches(hit.GameObject, label.Widget.GameObject);
+    }
+
     /// <summary>Taps the active object at the path ("Root/Panel/Button").</summary>
     public void TapPath(string path) => Tap(World.Find(path) ?? throw Fail($"No active object at \"{path}\"."));
 
@@ -73,10 +87,13 @@ public sealed class Driver
     {
         var hit = UIInspector.ColliderAt(World, point)
             ?? throw Fail($"{what} has nothing to tap under it.");
-        if (!IsAncestorOrSelf(hit.GameObject, target) && !IsAncestorOrSelf(target, hit.GameObject))
+        if (!Reaches(hit.GameObject, target))
             throw Fail($"{what} is covered by {hit.GameObject.Path}.");
         TapScreen(point);
     }
+
+    private static bool Reaches(SceneObject hit, SceneObject target) =>
+        IsAncestorOrSelf(hit, target) || IsAncestorOrSelf(target, hit);
 
     private static bool IsAncestorOrSelf(SceneObject candidate, SceneObject of)
     {

@@ -8,6 +8,7 @@ public enum ScriptVerb
     Type,
     Wait,
     UntilText,
+    UntilTap,
     Screenshot,
 }
 

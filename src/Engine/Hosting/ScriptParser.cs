@@ -12,6 +12,7 @@ namespace Quillmoth.Engine.Hosting;
 /// type TEXT            type TEXT (\n enter, \b backspace, \\ a backslash)
 /// wait FRAMES          step FRAMES frames
 /// until-text TEXT N    step until TEXT is visible, failing after N frames
+/// until-tap TEXT N     step until the label showing TEXT can be tapped, then tap it; fail after N frames
 /// screenshot PATH      save a PNG of the window
 /// </code>
 /// TEXT may be wrapped in double quotes to keep its outer spaces.
@@ -53,19 +54,19 @@ public static class ScriptParser
                 return command with { Verb = ScriptVerb.Type, Text = Unescape(RequireText(command, rest)) };
             case "wait":
                 return command with { Verb = ScriptVerb.Wait, Frames = RequireFrames(command, rest) };
-            case "until-text":
+            case "until-text" or "until-tap":
                 int last = rest.LastIndexOf(' ');
-                if (last < 0) throw Error(command, "expects a text and a frame budget: until-text TEXT FRAMES");
+                if (last < 0) throw Error(command, $"expects a text and a frame budget: {verb} TEXT FRAMES");
                 return command with
                 {
-                    Verb = ScriptVerb.UntilText,
+                    Verb = verb == "until-text" ? ScriptVerb.UntilText : ScriptVerb.UntilTap,
                     Text = RequireText(command, rest[..last].Trim()),
                     Frames = RequireFrames(command, rest[(last + 1)..]),
                 };
             case "screenshot":
                 return command with { Verb = ScriptVerb.Screenshot, Text = RequireText(command, rest) };
             default:
-                throw Error(command, $"unknown command '{verb}' (known: tap-text, tap, back, type, wait, until-text, screenshot)");
+                throw Error(command, $"unknown command '{verb}' (known: tap-text, tap, back, type, wait, until-text, until-tap, screenshot)");
         }
     }
 

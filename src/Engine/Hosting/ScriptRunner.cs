@@ -43,6 +43,9 @@ public static class ScriptRunner
             case ScriptVerb.UntilText:
                 driver.WaitForText(command.Text, command.Frames);
                 break;
+            case ScriptVerb.UntilTap:
+                driver.TapTextWhenReachable(command.Text, command.Frames);
+                break;
             case ScriptVerb.Screenshot:
                 driver.Screenshot(command.Text);
                 break;

@@ -124,6 +124,33 @@ public sealed class DriverTests : IDisposable
         Assert.Equal(["Quit@2"], m_Clicks);
     }
 
+    private sealed class HideAtFrame : Component
+    {
+        public int Frame { get; set; }
+
+        protected internal override void Update()
+        {
+            if (World.Time.FrameCount >= Frame) GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void Until_tap_waits_for_a_covered_label_to_become_reachable_and_taps_it_once()
+    {
+        var cover = m_Root.AddChild("Cover", new Vector2(0, 200));
+        cover.AddComponent<UIPanel>().Depth = 5;
+        cover.AddComponent<UICollider>().Size = new Vector2(400, 150);
+        cover.AddComponent<HideAtFrame>().Frame = 10;
+
+        Assert.False(m_Driver.CanTapText("Play"));
+        m_Driver.TapTextWhenReachable("Play", 60);
+        Assert.Single(m_Clicks);
+        Assert.InRange(m_Host.FramesRun, 10, 14);
+
+        var never = Assert.Throws<DriverException>(() => m_Driver.TapTextWhenReachable("Choose one", 5));
+        Assert.StartsWith("The text \"Choose one\" becoming tappable did not happen within 5 frames.", never.Message);
+    }
+
     [Fact]
     public void A_script_failure_names_its_line_and_command()
     {

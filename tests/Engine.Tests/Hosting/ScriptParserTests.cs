@@ -18,6 +18,7 @@ public sealed class ScriptParserTests
             wait 30
             until-text "Hello, world" 120
             screenshot out/shot.png
+            until-tap OK 60
             """);
 
         Assert.Equal(
@@ -29,6 +30,7 @@ public sealed class ScriptParserTests
                 new ScriptCommand(7, "wait 30", ScriptVerb.Wait, Frames: 30),
                 new ScriptCommand(8, "until-text \"Hello, world\" 120", ScriptVerb.UntilText, Text: "Hello, world", Frames: 120),
                 new ScriptCommand(9, "screenshot out/shot.png", ScriptVerb.Screenshot, Text: "out/shot.png"),
+                new ScriptCommand(10, "until-tap OK 60", ScriptVerb.UntilTap, Text: "OK", Frames: 60),
             ],
             commands);
     }
@@ -40,6 +42,7 @@ public sealed class ScriptParserTests
     [InlineData("wait 0", "needs a positive whole number")]
     [InlineData("until-text Start soon", "line 2: until-text Start soon: needs a positive whole number of frames, not 'soon'")]
     [InlineData("until-text 30", "expects a text and a frame budget")]
+    [InlineData("until-tap OK", "expects a text and a frame budget: until-tap TEXT FRAMES")]
     [InlineData("tap-text", "needs a text")]
     [InlineData("back now", "takes no arguments")]
     public void A_malformed_line_is_reported_with_its_number(string line, string message)
