@@ -18,6 +18,11 @@ internal static class StoryOrder
         return reached && row.IF.All(c => Holds(ctx, c));
     }
 
+    /// <summary>True for a memory episode already bought, or whose conditions all hold: it plays and clears at any scene.</summary>
+    public static bool IsOpenMemory(GameContext ctx, DirectionRow row) =>
+        row.TYPE == DirectionType.Memory
+        && (Json.Obj(ctx.Story, "PURCHASE_STORY").ContainsKey(Json.Key(row.INDEX)) || row.IF.All(c => Holds(ctx, c)));
+
     /// <summary>True when the episode was cleared in any round: a replay.</summary>
     public static bool WasEverCleared(GameContext ctx, int index) => Json.Obj(ctx.Story, "CLEAR").ContainsKey(Json.Key(index));
 

@@ -263,6 +263,27 @@ public abstract class StoryRules(TransportKind kind) : BackendSuiteBase(kind)
     }
 
     [Fact]
+    public async Task A_memory_opens_with_its_conditions_is_charged_once_and_clears_without_moving_the_story()
+    {
+        var player = await NewPlayerAsync();
+        await PlayAsync(player, 1);
+        Assert.Equal(3, (await player.CallAsync("story", 5, Index(8))).Error()); // episode 2 not yet cleared
+        await PlayAsync(player, 2);
+
+        var start = await player.CallAsync("story", 5, Index(8));
+        Assert.Equal(105 - 20, start.At("ITEM", "200", "QTY")!.GetValue<long>());
+        Assert.NotNull(start.At("STORY", "PURCHASE_STORY", "8"));
+        var clear = await player.CallAsync("story", 1, Keys(("INDEX", 8), ("SELECT", "")));
+        Assert.Null(clear.Error());
+        Assert.Equal(3 + 1 + 1, clear.At("ITEM", "201", "QTY")!.GetValue<long>());
+
+        Assert.Null((await player.CallAsync("story", 5, Index(8))).At("ITEM"));
+        var tree = await player.SignInAsync();
+        Assert.Equal(85, tree.Qty(200));
+        Assert.Equal(2, tree.At("STORY", "SCENE_NUMBER")!.GetValue<int>());
+    }
+
+    [Fact]
     public async Task Hints_run_out()
     {
         var player = await NewPlayerAsync();

@@ -147,7 +147,7 @@ internal static class StoryRequests
     static void Start(GameContext ctx)
     {
         var row = Episode(ctx);
-        bool inOrder = StoryOrder.IsNext(ctx, row);
+        bool inOrder = StoryOrder.IsNext(ctx, row) || StoryOrder.IsOpenMemory(ctx, row);
         if (!inOrder && !StoryOrder.WasEverCleared(ctx, row.INDEX))
             throw GameContext.Refuse(ErrorCode.InvalidOrDone, $"episode {row.INDEX} is not open to this user");
         var bought = Json.Obj(ctx.Story, "PURCHASE_STORY");

@@ -51,6 +51,14 @@ public sealed partial class StoryManager
         return (kCHARACTER)row.IF[0].NEED_INDEX;
     }
 
+    /// <summary>The hidden ending's gallery row: the first of character 6 replaying a hidden ending.</summary>
+    public GalleryData? GetHiddenEndingData() =>
+        TableManager.Instance.GetGalleryDatas(kCHARACTER.Char6, kREPLAY_TYPE.Hiddne_Ending).FirstOrDefault();
+
+    /// <summary>The hidden ending's episode was cleared in any round.</summary>
+    public bool IsClearHiddenEnding() =>
+        GetHiddenEndingData() is { } row && DataManager.Instance.IsClearStoryAll(row.REPLAY.DIRECTION_INDEX);
+
     public DirectionData? GetEndingDirectionData(int characterIndex) =>
         Directions.Find(d => d.TYPE is DirectionData.kTYPE.Ending or DirectionData.kTYPE.Hidden
             && (characterIndex == 1
