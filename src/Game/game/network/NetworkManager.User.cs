@@ -33,7 +33,15 @@ public sealed partial class NetworkManager
 
     public void ReqReview(Action? callback) => Send(kUSER, GetDefaultNode(Constants.kAPI_TYPE_USER_REVIEW), callback);
 
-    public void ReqTutorialClear(Action? callback) => Send(kUSER, GetDefaultNode(Constants.kAPI_TYPE_USER_TUTORIAL_CLEAR), callback);
+    /// <summary>The failure callback runs when nothing was applied.</summary>
+    public void ReqTutorialClear(Action? callback, Action? failCallback = null) =>
+        RequestFunction(kUSER, GetDefaultNode(Constants.kAPI_TYPE_USER_TUTORIAL_CLEAR), (reply, isError) =>
+        {
+            if (TryMerge(reply, isError))
+                callback?.Invoke();
+            else
+                failCallback?.Invoke();
+        });
 
     /// <summary>The failure callback runs when nothing was applied.</summary>
     public void ReqAttendance(int index, bool isAd, Action<Queue<ItemQtyData>?> callback, Action? failCallback = null)

@@ -2,7 +2,7 @@ using Quillmoth;
 using Quillmoth.Engine.Scene;
 
 /// <summary>
-/// The lobby's neighbours, held per world: the shop, the offerwall and its sale popup, and the review dialog; screens that are not built yet
+/// The lobby's neighbours, held per world: the tutorial, the shop, the offerwall and its sale popup, and the review dialog; screens that are not built yet
 /// open nothing, so the lobby's chain goes on without them, and each screen's own work routes it here.
 /// </summary>
 public class LobbyScreens : ILobbyScreens
@@ -13,7 +13,11 @@ public class LobbyScreens : ILobbyScreens
         set => World.Current.Services.GetOrCreate<Holder>().Screens = value;
     }
 
-    public virtual bool OpenTutorial() => false;
+    public virtual bool OpenTutorial()
+    {
+        GameManager.Instance.Push<UITutorial>(Constants.kPREFAB_UI_TUTORIAL);
+        return GameManager.Instance.HasKey<UITutorial>();
+    }
 
     public virtual bool OpenAttendance(Action onClose) => false;
 

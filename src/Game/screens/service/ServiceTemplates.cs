@@ -3,7 +3,7 @@ using Quillmoth;
 
 /// <summary>
 /// Registers the templates of the mail box, the missions, the attendance, the character dialog, the account link
-/// and language popups and the social login form.
+/// and language popups, the social login form, the tutorial and the settings.
 /// </summary>
 public static class ServiceTemplates
 {
@@ -15,5 +15,6 @@ public static class ServiceTemplates
         UICharacterPopup.RegisterTemplate(resources);
         AccountTemplates.Register(resources);
         UISocialLogin.RegisterTemplate(resources);
+        UITutorial.RegisterTemplate(resources);
     }
 }
