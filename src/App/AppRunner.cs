@@ -40,8 +40,8 @@ public static class AppRunner
         using var host = OpenHost(options.Headless, error);
         if (host == null) return ScriptFailed;
         host.DrawEveryFrame = options.DrawEveryFrame;
-        PlatformWiring.Install(options.BackendUrl, AppPaths.PersistentDataPath, options.Headless, ContentDeliveries.ContentRoot(options));
         using var delivery = ContentDeliveries.Open(options, AppPaths.PersistentDataPath, Console.Out);
+        PlatformWiring.Install(options.BackendUrl, AppPaths.PersistentDataPath, options.Headless, ContentDeliveries.ContentRoot(options), delivery.BaseUrl);
         if (options.Demo)
             DemoScreen.Build(host.World);
         else

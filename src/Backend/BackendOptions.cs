@@ -27,6 +27,9 @@ public sealed class BackendOptions
     /// <summary>The configuration's "NOTICE" object ({"English": [notice, ...], ...}) as JSON text; none when null.</summary>
     public string? Notices { get; init; }
 
+    /// <summary>Gives the "NOTICE" object's JSON text at every configuration reply (null: none); when set it takes the place of <see cref="Notices"/>.</summary>
+    public Func<string?>? NoticeSource { get; init; }
+
     /// <summary>Test hook: runs inside each game request's transaction, after its writes and before the commit.</summary>
     internal Action? BeforeCommit { get; init; }
 }

@@ -15,6 +15,8 @@ public sealed class ContentSwitchTests : IDisposable
         CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), tree);
         var prologue = Path.Combine(tree, "bundles", "scripts", "Scripts", "Story", "EP_PROLOGUE_0000.json");
         File.WriteAllText(prologue, File.ReadAllText(prologue).Replace(kSAMPLE_LINE, kCHANGED_LINE, StringComparison.Ordinal));
+        // Without notices no board lies over the title after the sign-in; this test reads the story.
+        File.Delete(Path.Combine(tree, "backend", "NOTICE.json"));
         var script = Path.Combine(m_Folder, "script.txt");
         File.WriteAllText(script, $"""
             until-text "OK" 3000

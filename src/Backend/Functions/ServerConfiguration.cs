@@ -14,10 +14,25 @@ internal sealed class ServerConfiguration
     {
         _database = database;
         _options = options;
-        _notices = options.Notices == null
-            ? []
-            : JsonNode.Parse(options.Notices) as JsonObject ?? throw new ArgumentException("notices must be a JSON object", nameof(options));
+        _notices = ParseNotices(options.Notices) ?? throw new ArgumentException("notices must be a JSON object", nameof(options));
     }
+
+    /// <summary>The notices object of the text; an empty one for null; null for anything but a JSON object.</summary>
+    static JsonObject? ParseNotices(string? text)
+    {
+        if (text == null) return [];
+        try
+        {
+            return JsonNode.Parse(text) as JsonObject;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The source's notices when it gives a JSON object, else none (a broken source must not stop the game).</summary>
+    JsonObject Notices() => _options.NoticeSource is { } source ? ParseNotices(source()) ?? [] : (JsonObject)_notices.DeepClone();
 
     public const int ClientVersionCode = 33;
     public const string StoreUrl = "https://quillmoth.invalid/store";
@@ -32,7 +47,7 @@ internal sealed class ServerConfiguration
             ["ESSENTIAL_VERSION"] = aos["ESSENTIAL_VERSION"]?.DeepClone(),
             ["REVIEW_VERSION"] = aos["REVIEW_VERSION"]?.DeepClone(),
             ["URL"] = aos["URL"]?.DeepClone() ?? StoreUrl,
-            ["NOTICE"] = _notices.DeepClone(),
+            ["NOTICE"] = Notices(),
             ["AOS"] = aos,
         };
         if (Record(PlatformDataStore.LoadPlatform(connection, null, "IOS")) is { } ios) reply["IOS"] = ios;

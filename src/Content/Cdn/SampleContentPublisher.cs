@@ -17,6 +17,9 @@ public static class SampleContentPublisher
 {
     public const string CdnFolderName = "cdn";
 
+    /// <summary>The folder of the notice banners, in the generated tree and below the CDN root.</summary>
+    public const string NoticeFolderName = "notice";
+
     /// <summary>
     /// Every bundle the game loads; each is published, empty when the sources have nothing for it.
     /// Other folders of the sources (the generated built-in resources) are left out.
@@ -40,6 +43,7 @@ public static class SampleContentPublisher
         var overlays = Directory.Exists(overlay) ? new[] { overlay } : [];
 
         var cdnRoot = Path.Combine(Path.GetFullPath(dataDir), CdnFolderName);
+        PublishNoticeBanners(generatedRoot, cdnRoot);
         int[] versions = [1, 2];
         var stampPath = Path.Combine(cdnRoot, StampFileName);
         var stamp = Stamp(roots.Concat(overlays));
@@ -53,6 +57,22 @@ public static class SampleContentPublisher
         BundleBuilder.Build(layout, roots, cdnRoot, 2, overlays, kBUNDLE_NAMES);
         File.WriteAllText(stampPath, stamp);
         return new PublishedContent(cdnRoot, versions, Rebuilt: true);
+    }
+
+    /// <summary>The generated notice banners, as plain files under CDN/notice/, which the server configuration's notices name.</summary>
+    private static void PublishNoticeBanners(string? generatedRoot, string cdnRoot)
+    {
+        var banners = generatedRoot == null ? null : Path.Combine(generatedRoot, NoticeFolderName, "Notice");
+        if (banners == null || !Directory.Exists(banners))
+            return;
+        var target = Path.Combine(cdnRoot, NoticeFolderName);
+        Directory.CreateDirectory(target);
+        foreach (var file in Directory.EnumerateFiles(banners, "*.png"))
+        {
+            var copy = Path.Combine(target, Path.GetFileName(file));
+            if (!File.Exists(copy) || File.GetLastWriteTimeUtc(copy) < File.GetLastWriteTimeUtc(file))
+                File.Copy(file, copy, overwrite: true);
+        }
     }
 
     private static string Stamp(IEnumerable<string> roots)

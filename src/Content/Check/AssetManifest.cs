@@ -15,7 +15,7 @@ internal sealed class AssetManifest
     }
 
     public static readonly string[] ListKeys =
-        ["bg", "illust", "clips", "screeneffect", "bgm", "sfx", "mission", "lobbycharacter", "titlecharacter", "lobby"];
+        ["bg", "illust", "clips", "screeneffect", "bgm", "sfx", "mission", "lobbycharacter", "titlecharacter", "lobby", "notice"];
 
     public Dictionary<string, HashSet<string>> Lists { get; } = new(StringComparer.Ordinal);
     public Dictionary<int, CharacterParts> Characters { get; } = [];

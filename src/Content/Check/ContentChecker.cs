@@ -93,6 +93,7 @@ internal sealed partial class VersionCheck
         CheckLobbyScripts();
         CheckAttendance();
         CheckWelcome();
+        CheckNotices();
         CheckNameCodes();
         CheckRequiredTexts();
         CheckLoading();

@@ -9,7 +9,7 @@ internal sealed record ContentFile(string RelativePath, JsonElement Root);
 /// <summary>
 /// The content folder as the game sees one published version: the bundle entries by asset name
 /// ("scripts/Scripts/ITEM.json" is entry "Scripts/ITEM.json" of bundle "scripts"), version 2 with the
-/// overlay of content/v2 on top, plus the built-in texts, the asset manifest and the backend's welcome file.
+/// overlay of content/v2 on top, plus the built-in texts, the asset manifest and the backend's welcome and notice files.
 /// </summary>
 internal sealed class ContentView
 {
@@ -23,6 +23,7 @@ internal sealed class ContentView
     /// <summary>Files that did not parse (relative paths); their absence is already reported.</summary>
     public HashSet<string> Broken { get; } = new(StringComparer.OrdinalIgnoreCase);
     public ContentFile? Welcome { get; set; }
+    public ContentFile? Notices { get; set; }
     public Dictionary<string, ContentFile> Builtin { get; } = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Entries of bundle "scripts" whose asset name starts with the prefix, e.g. "Scripts/Story/".</summary>
@@ -120,6 +121,11 @@ internal static class ContentTree
             {
                 v1.Welcome = file;
                 v2.Welcome = file;
+            }
+            else if (rel == "backend/NOTICE.json")
+            {
+                v1.Notices = file;
+                v2.Notices = file;
             }
         }
         foreach (var (rel, file) in parsed)

@@ -391,6 +391,39 @@ internal sealed partial class VersionCheck
         }
     }
 
+    /// <summary>
+    /// The sample notices: a list for every language; each banner "notice/NAME.png" with NAME under "notice" in
+    /// assets.json (the content server serves it); a page that is empty or https; a known platform.
+    /// </summary>
+    private void CheckNotices()
+    {
+        var f = m_View.Notices;
+        if (f is null) return;
+        var root = new JsonRow(m_Issues, f.RelativePath, "", f.Root);
+        if (!root.IsObject) { root.Error("must be a JSON object {language: [notice, ...]}"); return; }
+        foreach (var lang in ShopLanguages)
+            if (!root.Has(lang)) root.Error($"has no {lang} notices");
+        foreach (var language in f.Root.EnumerateObject())
+        {
+            if (!ShopLanguages.Contains(language.Name)) root.Error($"key \"{language.Name}\" is not a language of the game");
+            var i = 0;
+            foreach (var notice in root.Arr(language.Name))
+            {
+                var n = notice.At($"{language.Name} notice {++i}");
+                var image = n.Str("IMAGE_PATH");
+                const string folder = "notice/";
+                if (!image.StartsWith(folder, StringComparison.Ordinal) || !image.EndsWith(".png", StringComparison.Ordinal))
+                    n.Error($"IMAGE_PATH \"{image}\" must be a banner of the content server, notice/NAME.png");
+                else if (!m_Assets.Has("notice", image[folder.Length..^".png".Length]))
+                    n.Error($"IMAGE_PATH \"{image}\" is not listed under \"notice\" in assets.json");
+                var page = n.Str("AOS_URL");
+                if (page.Length > 0 && !(Uri.TryCreate(page, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps))
+                    n.Error($"AOS_URL \"{page}\" must be empty or an absolute https page");
+                if (n.Str("PLATFORM") is not ("" or "AOS" or "IOS")) n.Error("PLATFORM must be empty, \"AOS\" or \"IOS\"");
+            }
+        }
+    }
+
     private void CheckNameCodes()
     {
         void Clear(JsonRow r, int code, string what)

@@ -24,15 +24,34 @@ internal sealed class GameStartFixture : IDisposable
     private string m_DataFolderName = "data";
     private int m_DataFolders;
 
-    public GameStartFixture()
+    /// <summary>With sample notices, the backend's configuration carries the sample set's notices on the content server, whose banners the content tools paint.</summary>
+    public GameStartFixture(bool withSampleNotices = false)
     {
-        m_Backend = LocalBackend.Open(Path.Combine(m_Temp, "backend"), new FolderTableSource(SampleContentFolder.Scripts()));
+        var options = new BackendOptions();
+        if (withSampleNotices)
+        {
+            var notices = File.ReadAllText(Path.Combine(SampleContentFolder.Root(), "backend", "NOTICE.json"));
+            options = new BackendOptions { NoticeSource = () => SampleNotices.Resolve(notices, Server.BaseUrl) };
+            PaintNoticeBanners(notices);
+        }
+        m_Backend = LocalBackend.Open(Path.Combine(m_Temp, "backend"), new FolderTableSource(SampleContentFolder.Scripts()), options);
         Connection = new StartConnection(new LocalBackendConnection(m_Backend));
         BundleBuilder.Build(ContentDelivery.Layout, [Path.Combine(SampleContentFolder.Root(), "bundles")], Cdn, 1,
             bundleSet: SampleContentPublisher.kBUNDLE_NAMES);
     }
 
     public StartConnection Connection { get; }
+
+    /// <summary>The folder the content server serves the notice banners from.</summary>
+    public string NoticeBanners => Path.Combine(Cdn, SampleContentPublisher.NoticeFolderName);
+
+    private void PaintNoticeBanners(string notices)
+    {
+        Directory.CreateDirectory(NoticeBanners);
+        foreach (System.Text.RegularExpressions.Match banner in System.Text.RegularExpressions.Regex.Matches(notices, "notice/(NOTICE_[A-Z_]+)\\.png"))
+            File.WriteAllBytes(Path.Combine(NoticeBanners, banner.Groups[1].Value + ".png"),
+                Quillmoth.Content.Generate.Images.NoticeBannerPainter.Paint(banner.Groups[1].Value));
+    }
 
     /// <summary>Whether the game-services stand-in accepts the automatic sign-in.</summary>
     public bool IsGameServicesAccepted { get; set; } = true;

@@ -22,6 +22,7 @@ public static partial class TexturePainter
         if (HasFolder(path, "Textures/LobbyCharacter/")) return FigurePainter.LobbyCostume(name);
         if (HasFolder(path, "Textures/Mission/")) return LobbyArtPainter.MissionMap(name);
         if (HasFolder(path, "Ads/")) return PlaceholderPainter.Paint(name, 560, 200);
+        if (HasFolder(path, "Notice/")) return NoticeBannerPainter.Paint(name);
         if (OfferArtPainter.IsOffer(name)) return PaintOffer(name);
         var title = TitleCharacterPattern().Match(path);
         if (title.Success) return FigurePainter.TitleCharacter(Number(title.Groups[1].Value), title.Groups[2].Success);

@@ -24,6 +24,7 @@ public static class AssetManifestReader
         ["lobbycharacter"] = new("lobbycharacter", "Textures/LobbyCharacter/", ".png"),
         ["titlecharacter"] = new("titlecharacter", "Textures/TitleCharacter/", ".png"),
         ["lobby"] = new("lobby", "Textures/Lobby/", ".png"),
+        ["notice"] = new(AssetPlan.NoticeFolder, "Notice/", ".png"),
     };
 
     private static readonly string[] CharacterParts = ["body", "face", "eyes", "mouth", "accessory"];

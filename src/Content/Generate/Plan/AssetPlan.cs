@@ -18,5 +18,8 @@ public sealed record AssetPlan(IReadOnlyList<AssetFile> Files, IReadOnlyList<Atl
     /// <summary>OUT/v2 holds the version-2 overlay, laid out like OUT; it is not a bundle.</summary>
     public const string Version2Overlay = "v2";
 
+    /// <summary>OUT/notice holds the notice banners the content server serves as plain files; it is not a bundle.</summary>
+    public const string NoticeFolder = "notice";
+
     public const string AtlasBundle = "atlas";
 }

@@ -14,6 +14,7 @@ public static class ServiceTemplates
         UIAttendance.RegisterTemplate(resources);
         UICharacterPopup.RegisterTemplate(resources);
         AccountTemplates.Register(resources);
+        UINotice.RegisterTemplate(resources);
         UISocialLogin.RegisterTemplate(resources);
         UITutorial.RegisterTemplate(resources);
     }

@@ -35,6 +35,8 @@ public sealed partial class UITitle
         m_RootOfButtons?.SetActive(true);
         m_RootOfSignInButtons?.SetActive(false);
         m_RootOfBtnTouchToStart?.SetActive(true);
+        if (!GameManager.Instance.HasKey<UILobby>() && !DataManager.Instance.IsReviewMode)
+            UINotice.Open();
         if (DataManager.Instance.UserData?.IS_DO_NOT_SELL == true)
         {
             AppLovinManager.Instance.Sdk.HasUserConsent = false;
