@@ -19,15 +19,22 @@ public class LobbyScreens : ILobbyScreens
         return GameManager.Instance.HasKey<UITutorial>();
     }
 
-    public virtual bool OpenAttendance(Action onClose) => false;
-
-    public virtual void RaiseFirstLobbyOffers()
+    /// <summary>A popup that closes as it opens (no row to greet with) has run its follow-up and counts as opened.</summary>
+    public virtual bool OpenAttendance(Action onClose)
     {
+        var shell = GameManager.Instance;
+        bool closed = false;
+        shell.Push<UIAttendance>(Constants.kPREFAB_UI_ATTENDANCE, () =>
+        {
+            closed = true;
+            onClose();
+        });
+        return closed || shell.HasKey<UIAttendance>();
     }
 
-    public virtual void RaiseEpisodeEndOffers()
-    {
-    }
+    public virtual void RaiseFirstLobbyOffers() => FlashPopupManager.Instance.Notify(FlashPopupData.kOPEN_TYPE.FIRST_LOBBY);
+
+    public virtual void RaiseEpisodeEndOffers() => FlashPopupManager.Instance.Notify(FlashPopupData.kOPEN_TYPE.EPISODE_END);
 
     public virtual bool OpenEventSalePopup(EventSaleData sale, Action onClose)
     {
@@ -76,9 +83,7 @@ public class LobbyScreens : ILobbyScreens
     {
     }
 
-    public virtual void OpenMission()
-    {
-    }
+    public virtual void OpenMission() => GameManager.Instance.GetObject<UILobby>()?.OpenMissionTab();
 
     public virtual void OpenStoryProgressPopup()
     {

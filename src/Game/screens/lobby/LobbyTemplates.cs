@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Resources;
 
-/// <summary>Registers the lobby's templates: the hub, its tab bar and the pooled costume view.</summary>
+/// <summary>Registers the lobby's templates: the hub, its tab bar, the pooled costume view and the offers.</summary>
 public static class LobbyTemplates
 {
     public static void Register(ResourceIndex resources)
@@ -8,5 +8,6 @@ public static class LobbyTemplates
         UILobby.RegisterTemplate(resources);
         UILobbyNav.RegisterTemplate(resources);
         UILobbyCharacter.RegisterTemplate(resources);
+        OfferTemplates.Register(resources);
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class UILobby
         var shell = GameManager.Instance;
         shell.Show<UILobbyNav>();
         shell.Show<UITopBar>();
+        shell.Show<UIMission>();
 
         var screens = LobbyScreens.Current;
         if (DataManager.Instance.UserData?.TUTORIAL == 0 && screens.OpenTutorial())
@@ -37,6 +38,7 @@ public sealed partial class UILobby
             CheckEpisodeReward();
 
         m_RewardedAd?.UpdateRewardedAd();
+        m_SpecialDealIcon?.UpdateValidState();
         UpdateOfferEvent();
         m_LobbyScriptBubble?.UpdateLobbyScriptData();
         ShowReviewPopup();

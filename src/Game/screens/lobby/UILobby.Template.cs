@@ -25,7 +25,6 @@ public sealed partial class UILobby
     /// <summary>Pages of the tabs whose screens are not built yet, at their offsets in the strip.</summary>
     private static readonly (string Name, float X, Color Color)[] kEMPTY_PAGES =
     [
-        ("MissionPage", -UILobbyNav.kPOS_X_MISSION, Color.FromBytes(54, 70, 96)),
         ("WardrobePage", -UILobbyNav.kPOS_X_WARDROBE, Color.FromBytes(86, 60, 96)),
         ("RoomPage", -UILobbyNav.kPOS_X_ROOM, Color.FromBytes(96, 72, 60)),
         ("GalleryPage", -UILobbyNav.kPOS_X_GALLERY, Color.FromBytes(60, 90, 80)),
@@ -144,7 +143,7 @@ public sealed partial class UILobby
         lobby.m_SpriteOfOfferSale = sale;
     }
 
-    /// <summary>Progress label and the view-mode control on the left.</summary>
+    /// <summary>Progress label, special-deal icon and the view-mode control on the left.</summary>
     private static void BuildLeftPanels(SceneObject root, UILobby lobby)
     {
         var atlas = FrameworkAtlas.Atlas;
@@ -160,6 +159,19 @@ public sealed partial class UILobby
         label.Overflow = UILabelOverflow.ShrinkContent;
         label.Size = new Vector2(210, 50);
         lobby.m_LabelOfStoryProgress = label;
+
+        var deal = group.AddChild("SpecialDealIcon", new Vector2(-270, 330));
+        var icon = deal.AddComponent<UILobbySpecialDealIcon>();
+        var dealSprite = deal.AddSprite(atlas, FrameworkAtlas.kWHITE, new Vector2(112, 112), 20);
+        dealSprite.Type = UISpriteType.Simple;
+        icon.m_SpriteOfIcon = dealSprite;
+        var desc = deal.AddChild("Desc", new Vector2(0, -72)).AddLabel(20, 21);
+        desc.Overflow = UILabelOverflow.ShrinkContent;
+        desc.Size = new Vector2(170, 32);
+        icon.m_LabelOfDesc = desc;
+        deal.AddButton(icon.OnTouch);
+        deal.SetActive(false);
+        lobby.m_SpecialDealIcon = icon;
 
         var view = group.AddChild("ViewModeButton", new Vector2(-280, -430));
         view.AddSprite(atlas, FrameworkAtlas.kDOT, new Vector2(90, 90), 20, kPANEL_COLOR);

@@ -40,6 +40,7 @@ public sealed partial class UILobby : SLayer
     public UILabel? m_LabelOfShopButton;
     public UISprite? m_SpriteOfOfferSale;
     public UIRewardedAd? m_RewardedAd;
+    public UILobbySpecialDealIcon? m_SpecialDealIcon;
     private CharacterTextureModular m_CharacterTextureModule = new();
     private UICharacterSlot? m_CharacterSlot;
     private bool m_IsShowReviewPopup;
@@ -55,6 +56,7 @@ public sealed partial class UILobby : SLayer
         var shell = GameManager.Instance;
         shell.Push<UITopBar>(Constants.kPREFAB_UI_COMMON_TOP_BAR);
         shell.Push<UILobbyNav>(Constants.kPREFAB_UI_LOBBY_NAV);
+        OpenMissionTab();
 
         var pools = PoolManager.Instance;
         pools.Create<UILobbyCharacter>(Constants.kPREFAB_UI_LOBBY_CHARACTER, 1);
@@ -65,6 +67,7 @@ public sealed partial class UILobby : SLayer
 
         BuildViewModeTweens();
         InitEventSaleData();
+        UpdateSpecialDealIcon();
         if (m_LabelOfShopButton != null)
             m_LabelOfShopButton.Text = TextManager.Instance.GetBundleText(kTEXT_SHOP_BUTTON);
 
@@ -87,7 +90,10 @@ public sealed partial class UILobby : SLayer
     public override void Hide()
     {
         base.Hide();
-        GameManager.Instance.Hide<UILobbyNav>();
+        var shell = GameManager.Instance;
+        shell.Hide<UILobbyNav>();
+        shell.Hide<UIMission>();
+        m_SpecialDealIcon?.Hide();
     }
 
     public override void Notify(Enum value)
@@ -105,6 +111,7 @@ public sealed partial class UILobby : SLayer
             case kNOTIFY.UpdateProgressGauge: UpdateProgressGauge(); break;
             case kNOTIFY.UpdateLobbyCharacter: UpdateLobbyCharacter(); break;
             case kNOTIFY.UpdateLobbyScriptData: m_LobbyScriptBubble?.UpdateLobbyScriptData(); break;
+            case kNOTIFY.UpdateLobbyPackageVaildState: m_SpecialDealIcon?.UpdateValidState(); break;
         }
     }
 
@@ -162,6 +169,18 @@ public sealed partial class UILobby : SLayer
         }
         SoundManager.Instance.PlayEffect(kBUNDLE.SFX, kSFX.CONFIRM, 1);
         LobbyScreens.Current.OpenMission();
+    }
+
+    /// <summary>The icon offers the last starter package of the table.</summary>
+    public void UpdateSpecialDealIcon()
+    {
+        if (m_SpecialDealIcon == null)
+            return;
+        var rows = TableManager.Instance.GetFlashPopupDatas();
+        if (rows.FindLast(r => r.POPUP_TYPE == FlashPopupData.kPOPUP_TYPE.STARTER_PACKAGE) is not { } row)
+            return;
+        m_SpecialDealIcon.UpdateUI(row);
+        m_SpecialDealIcon.UpdateValidState();
     }
 
     public void OnTouchProgressGauge() => LobbyScreens.Current.OpenStoryProgressPopup();

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Quillmoth.App;
 using Quillmoth.Backend;
 using Quillmoth.Backend.Content;
@@ -14,11 +16,11 @@ internal sealed class LobbyBackend : IDisposable, IClock
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("qm-lobby-backend-");
     private readonly LobbyGame m_Game;
 
-    public LobbyBackend(LobbyGame game)
+    public LobbyBackend(LobbyGame game, bool welcome = false)
     {
         m_Game = game;
-        var backend = LocalBackend.Open(Path.Combine(m_Folder.FullName, "backend"), new FolderTableSource(ScriptsFolder()),
-            new BackendOptions { Clock = this });
+        var backend = Store = LocalBackend.Open(Path.Combine(m_Folder.FullName, "backend"), new FolderTableSource(ScriptsFolder()),
+            new BackendOptions { Clock = this, NewUser = welcome ? WelcomeSetup() : null });
         BackendApp.DefaultInstance = new BackendApp(new BackendPlatformSetting
         {
             Connection = new RewritingConnection(new LocalBackendConnection(backend), this),
@@ -53,6 +55,19 @@ internal sealed class LobbyBackend : IDisposable, IClock
         game.RunUntil(() => AppLovinManager.Instance.Sdk.Rewarded.IsReady);
     }
 
+    public LocalBackend Store { get; }
+
+    /// <summary>The signed-in user's state as the backend keeps it.</summary>
+    public JsonObject StoredUser()
+    {
+        using var connection = new SqliteConnection("Data Source=" + Store.DatabasePath);
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT tree FROM users WHERE uid = $uid";
+        command.Parameters.AddWithValue("$uid", FirebaseManager.Instance.GetUUID());
+        return JsonNode.Parse((string)command.ExecuteScalar()!)!.AsObject();
+    }
+
     /// <summary>Rewrites the replies of a function (name, reply) before the game reads them.</summary>
     public Func<string, string, string> Rewrite { get; set; } = (_, reply) => reply;
 
@@ -82,6 +97,10 @@ internal sealed class LobbyBackend : IDisposable, IClock
         public async Task<string> CallAsync(string? token, string functionName, string payloadText) =>
             owner.Rewrite(functionName, await inner.CallAsync(token, functionName, payloadText).ConfigureAwait(false));
     }
+
+    /// <summary>The sample set's start items and welcome mails.</summary>
+    private static NewUserSetup WelcomeSetup() =>
+        NewUserSetup.Parse(File.ReadAllText(Path.Combine(Content.SampleContentFolder.Root(), "backend", "WELCOME.json")));
 
     private static string ScriptsFolder()
     {

@@ -12,10 +12,6 @@ public abstract class UIShopBaseSlot : SObject
     public UILabel? m_LabelOfPrice;
     protected readonly int m_TextOfMaxPurchase = 1037;
     protected readonly int m_TextOfDailyMaxPurchase = 1036;
-    protected readonly int m_TextOfPurchaseSuccess = 7033;
-    protected readonly int m_TextOfPurchaseCheck = 1576;
-    protected readonly int m_TextOfPurchaseButtonL = 999;
-    protected readonly int m_TextOfPurchaseButtonR = 1025;
     protected ShopData? m_Data;
 
     public ShopData? Data => m_Data;
@@ -66,17 +62,13 @@ public abstract class UIShopBaseSlot : SObject
     /// <summary>Asks before buying; a shortage opens the shop's package tab with its toast instead.</summary>
     public void OnTouchPurcase()
     {
-        if (m_Data is not { } data || !IsValidProduct())
+        if (m_Data is not { } data)
             return;
-        if (!DataManager.Instance.HasItemQty(data.PAYMENT.ITEM_CODE, Price, true))
-            return;
-        if (PoolManager.Instance.Pop<UIPopUp>(GameManager.Instance.GetUIRoot()) is not { } popup)
-            return;
-        var texts = TextManager.Instance;
-        popup.MainStringText(TextFormat.Apply(texts.GetBundleText(m_TextOfPurchaseCheck), Price, texts.GetBundleText(data.INDEX)));
-        popup.LeftButtonLocalSetting(m_TextOfPurchaseButtonL, (int)SpriteManager.kBUTTON.Disable, null);
-        popup.RightButtonBundleSetting(m_TextOfPurchaseButtonR, (int)SpriteManager.kBUTTON.Enable, () => Purchase(data, true));
-        popup.Show();
+        ShopPurchase.Ask(data, Price, () =>
+        {
+            if (ReferenceEquals(m_Data, data))
+                UpdateSoldOut();
+        });
     }
 
     /// <summary>Buys at once, without asking, sound or reward popup; no control uses it.</summary>
@@ -91,23 +83,4 @@ public abstract class UIShopBaseSlot : SObject
     protected static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     protected static bool IsReviewMode => DataManager.Instance.IsReviewMode;
-
-    private void Purchase(ShopData data, bool isShowReward)
-    {
-        SoundManager.Instance.PlayEffect(kBUNDLE.SFX, kSFX.PURCHASE, 1);
-        NetworkManager.Instance.ReqPurchase(data.INDEX, () =>
-        {
-            PoolManager.Instance.Pop<UIToast>()?.Show(m_TextOfPurchaseSuccess, null, 0, false);
-            if (ReferenceEquals(m_Data, data))
-                UpdateSoldOut();
-            if (data.PAYMENT.ITEM_CODE == Constants.kITEM_CASH)
-                EventManager.Instance.UseGemPurchaseEvent(data.LOG_NAME);
-        }, isShowReward ? ShowGains : null);
-    }
-
-    private static void ShowGains(Queue<ItemQtyData> gains)
-    {
-        NetworkManager.Instance.Screens.Notify(kNETWORK_NOTICE.WardrobeUpdateWardrobeSlotSoft);
-        UIItemPopup.Show(gains);
-    }
 }

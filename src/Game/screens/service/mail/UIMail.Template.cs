@@ -7,8 +7,8 @@ using Quillmoth.Engine.UI;
 
 public sealed partial class UIMail
 {
-    /// <summary>Above the lobby and its top bar.</summary>
-    public const int kDEPTH = 200;
+    /// <summary>Above the lobby and its top bar with the open menu that opened it.</summary>
+    public const int kDEPTH = 610;
 
     private const int kTEXT_TITLE = 1009;
     private const int kTEXT_EMPTY = 1049;

@@ -8,7 +8,7 @@ using Quillmoth.Engine.UI;
 public sealed partial class UIMailPopup
 {
     /// <summary>Above the mail box, below the choice popup.</summary>
-    public const int kDEPTH = 220;
+    public const int kDEPTH = 620;
 
     private const int kTEXT_LINK = 1066;
     private const int kSLOTS_PER_LINE = 4;

@@ -8,7 +8,7 @@ using Quillmoth.Engine.UI;
 public sealed partial class UIMailSelectPopup
 {
     /// <summary>Above the mail popup.</summary>
-    public const int kDEPTH = 240;
+    public const int kDEPTH = 630;
 
     private const int kTEXT_CONFIRM = 1000;
     private const int kSLOTS_PER_LINE = 4;
