@@ -8,7 +8,7 @@ using Quillmoth.Backend.Time;
 namespace Quillmoth.Game.Tests.Screens.Lobby;
 
 /// <summary>
-/// The local backend on the sample tables with the test's clock, a guest signed in past the prologue, and
+/// The local backend on the sample tables with the test's clock, a guest signed in past the prologue and the tutorial, and
 /// the ad stand-in in its automatic mode.
 /// </summary>
 internal sealed class LobbyBackend : IDisposable, IClock
@@ -44,6 +44,10 @@ internal sealed class LobbyBackend : IDisposable, IClock
         Queue<ItemQtyData>? gains = null;
         network.ReqClearStory(prologue, [], g => gains = g);
         game.RunUntil(() => gains != null);
+
+        bool tutorial = false;
+        network.ReqTutorialClear(() => tutorial = true);
+        game.RunUntil(() => tutorial);
 
         AdMediationSetting.Current = new AdMediationSetting { IsAutoMode = true, LoadSeconds = 0.1f };
         game.World.Resources.Register(AppLovinSetting.kASSET_NAME, new AppLovinSetting
