@@ -1,5 +1,4 @@
 using Quillmoth.Backend.Content;
-using Quillmoth.Backend.Time;
 
 namespace Quillmoth.Backend.Game;
 
@@ -10,18 +9,14 @@ internal static class Sales
     public static EventSaleRow? ValidEventSale(GameContext ctx, SaleTarget target) =>
         ctx.Tables.EventSales.FirstOrDefault(sale =>
             Qualifies(sale.SALE_TARGET, target) && InWindow(ctx, sale)
-            && (sale.SALE_TARGET != SaleTarget.SelectWeekend || LocalDay.IsWeekendUtcPlus9(ctx.Now)));
+            && (sale.SALE_TARGET != SaleTarget.SelectWeekend || GameZone.IsWeekend(ctx.Now)));
 
     static bool Qualifies(SaleTarget saleTarget, SaleTarget wanted) =>
         wanted == SaleTarget.Any || saleTarget == wanted
         || (saleTarget, wanted) is (SaleTarget.Select, SaleTarget.SelectWeekend) or (SaleTarget.SelectWeekend, SaleTarget.Select);
 
-    /// <summary>Package sales run on the device's wall clock, the others on the server clock; both ends inclusive.</summary>
-    public static bool InWindow(GameContext ctx, EventSaleRow sale)
-    {
-        var reference = sale.SALE_TARGET == SaleTarget.Package ? ctx.Now + ctx.UtcOffset : ctx.Now;
-        return sale.UNIXTIME.STDT <= reference && reference <= sale.UNIXTIME.EDDT;
-    }
+    /// <summary>Every sale window is given in the game's zone and judged by the server clock in that zone.</summary>
+    public static bool InWindow(GameContext ctx, EventSaleRow sale) => GameZone.IsInWindow(sale.UNIXTIME.STDT, sale.UNIXTIME.EDDT, ctx.Now);
 
     /// <summary>Gems paid back for a costume already owned: what its SHOP row sells it for now (0 when no row sells it for gems).</summary>
     public static long CostumePayback(GameContext ctx, int code)

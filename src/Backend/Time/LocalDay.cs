@@ -15,11 +15,4 @@ internal static class LocalDay
     }
 
     public static long DayNumber(long utcMs, long offsetMs) => Math.DivRem(utcMs + offsetMs, DayMs, out var rem) - (rem < 0 ? 1 : 0);
-
-    /// <summary>Saturday or Sunday at UTC+9 (the weekend-sale rule).</summary>
-    public static bool IsWeekendUtcPlus9(long utcMs)
-    {
-        var day = DateTimeOffset.FromUnixTimeMilliseconds(utcMs).AddHours(9).DayOfWeek;
-        return day is DayOfWeek.Saturday or DayOfWeek.Sunday;
-    }
 }

@@ -141,6 +141,24 @@ public abstract class StoryRules(TransportKind kind) : BackendSuiteBase(kind)
         Assert.Equal(3, (await player.CallAsync("story", 12, Index(11))).Error());
     }
 
+    [Theory]
+    // The fixture's choice sale runs from 1_800_000_000_000 to 1_900_000_000_000 on the game zone's wall clock (UTC+9).
+    [InlineData(1_800_000_000_000 - 9 * 3_600_000 - 1, -5, 10)]
+    [InlineData(1_800_000_000_000 - 9 * 3_600_000, -5, 5)]
+    [InlineData(1_800_000_000_000 - 9 * 3_600_000, 9, 5)]
+    [InlineData(1_900_000_000_000 - 9 * 3_600_000, 0, 5)]
+    [InlineData(1_900_000_000_000 - 9 * 3_600_000 + 1, 9, 10)]
+    public async Task A_choice_sale_opens_and_closes_on_the_game_zone_clock_whatever_the_device_zone(long utcNow, int deviceHours, int price)
+    {
+        Clock.Set(utcNow);
+        var player = await NewPlayerAsync();
+        player.UtcOffsetMs = deviceHours * 3_600_000L;
+
+        var reply = await player.CallAsync("story", 12, Index(12));
+
+        Assert.Equal(100 - price, reply.At("ITEM", "200", "QTY")!.GetValue<long>());
+    }
+
     [Fact]
     public async Task A_choice_reward_pays_once_per_round_and_moves_into_favour_at_the_clear()
     {

@@ -83,7 +83,7 @@ internal static class ShopRequests
     /// <summary>Active in the table (and inside its own window when it has one), or the sale row of a running package sale.</summary>
     static bool IsOnSale(GameContext ctx, ShopRow row)
     {
-        var ownWindow = row.EDDT == 0 || (row.STDT <= ctx.Now && ctx.Now <= row.EDDT);
+        var ownWindow = row.EDDT == 0 || GameZone.IsInWindow(row.STDT, row.EDDT, ctx.Now);
         if (row.ACTIVE && ownWindow) return true;
         return ctx.Tables.EventSales.Any(sale => sale.SALE_TARGET == SaleTarget.Package
                                                  && sale.SHOP.Any(p => p.SALE_INDEX == row.INDEX)

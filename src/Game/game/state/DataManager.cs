@@ -13,7 +13,7 @@ public partial class DataManager : SingletonGameObject<DataManager>
     public static readonly int kTEXT_NEED_ITEM = 10070;
 
     public static readonly DayOfWeek[] kWEEKENDS = [DayOfWeek.Sunday, DayOfWeek.Saturday];
-    public static readonly int kTIME_DIFFERENCE_GMT_BETWEEN_KST = 9;
+    public static readonly int kTIME_DIFFERENCE_GMT_BETWEEN_KST = GameZone.kUTC_OFFSET_HOURS;
 
     private const string kSETTING_PREFERENCE_KEY = "SettingData";
 

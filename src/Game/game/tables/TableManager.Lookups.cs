@@ -1,3 +1,5 @@
+using Quillmoth;
+
 /// <summary>Lookups: the first match in file order; none, 0 or an empty list when nothing matches.</summary>
 public partial class TableManager
 {
@@ -69,11 +71,8 @@ public partial class TableManager
 
     public bool IsValidOfferwallEvent(kOFFERWALL_TYPE type) => GetCurrencySaleData(type).Exists(IsValidOfferwallEvent);
 
-    public bool IsValidOfferwallEvent(CurrencySaleData row)
-    {
-        var now = ServerClock.GetCurrentTime();
-        return row.UNIXTIME.STDT <= now && now <= row.UNIXTIME.EDDT;
-    }
+    public bool IsValidOfferwallEvent(CurrencySaleData row) =>
+        GameZone.IsInWindow(row.UNIXTIME.STDT, row.UNIXTIME.EDDT, ServerClock.GetCurrentTime());
 
     public bool IsAnyOfferwallEvent() => Enum.GetValues<kOFFERWALL_TYPE>().Any(IsValidOfferwallEvent);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmoth;
 
 /// <summary>Game helpers beside the framework utilities: character codes, sale windows, time texts, discounts.</summary>
 public static class UtilManagerExtension
@@ -15,16 +16,11 @@ public static class UtilManagerExtension
 
     public static int SutryFiltering(int characterCode) => characterCode == 6 ? 1 : characterCode;
 
-    /// <summary>Package sales are judged by the local-shifted server clock, every other sale by the server clock.</summary>
-    public static bool IsValidEventSaleTime(EventSaleData saleData)
-    {
-        var now = saleData.SALE_TARGET == EventSaleData.kTARGET.PACKAGE
-            ? ServerClock.GetLocalCurrentTime()
-            : ServerClock.GetCurrentTime();
-        return saleData.UNIXTIME.STDT <= now && now <= saleData.UNIXTIME.EDDT;
-    }
+    /// <summary>Every sale window is given in the game's zone and judged by the server clock in that zone.</summary>
+    public static bool IsValidEventSaleTime(EventSaleData saleData) =>
+        GameZone.IsInWindow(saleData.UNIXTIME.STDT, saleData.UNIXTIME.EDDT, ServerClock.GetCurrentTime());
 
-    public static bool IsYetInvalidTime(UnixTimeData timeData) => ServerClock.GetCurrentTime() < timeData.STDT;
+    public static bool IsYetInvalidTime(UnixTimeData timeData) => GameZone.IsBefore(timeData.STDT, ServerClock.GetCurrentTime());
 
     public static string TimeToHourMinSec(double time)
     {

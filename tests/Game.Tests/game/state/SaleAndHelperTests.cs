@@ -81,11 +81,27 @@ public class SaleAndHelperTests : GameStateTestBase
         Assert.Equal(1_001_500 + 32_400_000, ServerClock.GetLocalCurrentTime());
     }
 
-    [Fact]
-    public void A_time_window_not_yet_open()
+    [Theory]
+    // The window is 2026-03-07 00:00 to 23:59:59.999 on the game zone's wall clock, i.e. 03-06 15:00 to 03-07 14:59:59.999 UTC.
+    [InlineData("2026-03-06T14:59:59.999Z", false, true)]
+    [InlineData("2026-03-06T15:00:00.000Z", true, false)]
+    [InlineData("2026-03-07T14:59:59.999Z", true, false)]
+    [InlineData("2026-03-07T15:00:00.000Z", false, false)]
+    public void Sale_windows_open_and_close_at_midnight_of_the_game_zone_for_every_target_and_device_zone(
+        string utc, bool open, bool notYetOpen)
     {
-        Assert.True(UtilManagerExtension.IsYetInvalidTime(new UnixTimeData { STDT = Now + 1 }));
-        Assert.False(UtilManagerExtension.IsYetInvalidTime(new UnixTimeData { STDT = Now }));
-        Assert.Equal(1, UtilManagerExtension.SutryFiltering(6));
+        Now = DateTimeOffset.Parse(utc, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeMilliseconds();
+        var day = new DateTimeOffset(2026, 3, 7, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        var window = new UnixTimeData { STDT = day, EDDT = day + 24 * kHOUR - 1 };
+        foreach (var deviceHours in new[] { -5, 0, 9 })
+        {
+            Quillmoth.Engine.Platform.Clock.LocalZone = Zone(deviceHours);
+            foreach (var target in new[] { EventSaleData.kTARGET.PACKAGE, EventSaleData.kTARGET.SELECT, EventSaleData.kTARGET.COSTUME })
+                Assert.Equal(open, UtilManagerExtension.IsValidEventSaleTime(new EventSaleData { SALE_TARGET = target, UNIXTIME = window }));
+            Assert.Equal(notYetOpen, UtilManagerExtension.IsYetInvalidTime(window));
+        }
     }
+
+    [Fact]
+    public void The_moth_folds_onto_the_player() => Assert.Equal(1, UtilManagerExtension.SutryFiltering(6));
 }

@@ -52,7 +52,7 @@ public sealed class LobbyHubTests
     {
         var queue = new EventSaleQueue();
         using var fx = new ScreenFixture();
-        var now = ServerClock.GetCurrentTime();
+        var now = GameZone.ToZoneTime(ServerClock.GetCurrentTime());
         EventSaleData Sale(int index, long start) => new() { INDEX = index, UNIXTIME = new UnixTimeData { STDT = start, EDDT = now + 3_600_000 } };
         DataManager.Instance.SetUserData(Quillmoth.Engine.Json.JsonRecord.ParseElement("{}"), SettingData.kLOGIN_TYPE.Guest);
         queue.Init([Sale(7, now - 1000), Sale(3, now - 1000), Sale(9, now + 60_000)]);

@@ -1,3 +1,5 @@
+using Quillmoth;
+
 public partial class DataManager
 {
     /// <summary>The first current sale of that target; SELECT and SELECT_WEEKEND answer for each other.</summary>
@@ -15,15 +17,9 @@ public partial class DataManager
             or (EventSaleData.kTARGET.SELECT_WEEKEND, EventSaleData.kTARGET.SELECT);
     }
 
-    /// <summary>A weekend sale runs on Saturdays and Sundays of UTC+9.</summary>
-    public bool IsAchieveAdditionalCondition(EventSaleData saleData)
-    {
-        if (saleData.SALE_TARGET != EventSaleData.kTARGET.SELECT_WEEKEND)
-            return true;
-        var koreaTime = DateTimeOffset.FromUnixTimeMilliseconds(ServerClock.GetCurrentTime())
-            .AddHours(kTIME_DIFFERENCE_GMT_BETWEEN_KST);
-        return Array.IndexOf(kWEEKENDS, koreaTime.DayOfWeek) >= 0;
-    }
+    /// <summary>A weekend sale runs on Saturdays and Sundays of the game's zone.</summary>
+    public bool IsAchieveAdditionalCondition(EventSaleData saleData) =>
+        saleData.SALE_TARGET != EventSaleData.kTARGET.SELECT_WEEKEND || GameZone.IsWeekend(ServerClock.GetCurrentTime());
 
     /// <summary>Some recorded purchase names a shop row sold for real money.</summary>
     public bool IsPaymentUser() =>

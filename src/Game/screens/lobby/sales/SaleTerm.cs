@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quillmoth;
 
-/// <summary>A sale's period as the sale popups write it: "2024.03.01 ~ 2024.03.15", the dates read in UTC.</summary>
+/// <summary>A sale's period as the sale popups write it: "2024.03.01 ~ 2024.03.15", the dates of the game's zone, in which the content gives them.</summary>
 public static class SaleTerm
 {
     public const string kDATE_FORMAT = "{0:D4}.{1:D2}.{2:D2}";
