@@ -1,3 +1,6 @@
+using System.Numerics;
+using Quillmoth.Engine.Scene;
+using Quillmoth.Engine.UI;
 using Quillmoth.App;
 using Quillmoth.Backend;
 using Quillmoth.Backend.Content;
@@ -101,12 +104,31 @@ internal sealed class ShopGame : ScreenFixture
     /// <summary>Taps the row's buy button, confirms and waits for the reply.</summary>
     public void Buy(int index)
     {
-        var slot = SlotOf(index);
-        Driver.Tap(slot.GameObject.Find("Buy")!);
+        var buy = SlotOf(index).GameObject.Find("Buy")!;
+        DragUntilReachable(buy);
+        Driver.Tap(buy);
         Step();
         TapText(TextManager.Instance.GetBundleText(1025));
         RunUntil(() => !IsBusy);
         Step();
+    }
+
+    /// <summary>Drags the list up, a row at a time, until a touch on the object would reach it.</summary>
+    private void DragUntilReachable(SceneObject target)
+    {
+        for (var i = 0; i < 10 && !IsReachable(target); i++)
+        {
+            Driver.DragUI(new Vector2(0, -200), new Vector2(0, 130));
+            Step(30);
+        }
+    }
+
+    private static bool IsReachable(SceneObject target)
+    {
+        var hit = UIInspector.ColliderAt(target.World, UIInspector.ScreenPointOf(target))?.GameObject;
+        for (var o = hit; o != null; o = o.Parent)
+            if (o == target) return true;
+        return false;
     }
 
     public override void Dispose()

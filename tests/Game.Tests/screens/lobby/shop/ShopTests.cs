@@ -6,7 +6,7 @@ namespace Quillmoth.Game.Tests.Screens.Lobby.Shop;
 public sealed class ShopTests : IDisposable
 {
     private static readonly int[] kPACKAGES = [603, 602, 604, 605, 202];
-    private static readonly int[] kITEMS = [611, 612, 613, 614, 615, 616, 331, 332, 333, 334];
+    private static readonly int[] kITEMS = [611, 612, 613, 614, 615, 616, 618, 331, 332, 333, 334];
     private static readonly int[] kCOSTUMES = [401, 402, 404, 405, 407, 408, 410, 411, 412, 413, 414, 415, 417, 418];
 
     private readonly ShopGame m_Game = new();
@@ -51,18 +51,21 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(UITopBar.kDEPTH, bar.m_PanelOfRoot.Depth);
     }
 
-    [Fact]
-    public void Buying_a_gem_priced_row_changes_the_account_and_shows_the_reward()
+    [Theory]
+    [InlineData(614, 200, 100, 201, 10, "10")]         // gems for hints
+    [InlineData(618, 201, 3, 306, 2, "Sea Glass")]     // hints for sea glass
+    public void Buying_a_priced_row_changes_the_account_and_shows_the_reward(int row, int payCode, int price, int rewardCode, int rewardQty, string shown)
     {
+        var before = (Pay: ShopGame.Qty(payCode), Reward: ShopGame.Qty(rewardCode));
         m_Game.OpenShop(kNETWORK_SCREEN.ShopItem);
-        m_Game.Buy(614);
+        m_Game.Buy(row);
 
-        Assert.Equal(ShopGame.kSTART_GEMS - 100, ShopGame.Qty(200));
-        Assert.Equal(ShopGame.kSTART_HINTS + 10, ShopGame.Qty(201));
+        Assert.Equal(before.Pay - price, ShopGame.Qty(payCode));
+        Assert.Equal(before.Reward + rewardQty, ShopGame.Qty(rewardCode));
         Assert.True(m_Game.Driver.IsTextVisible("Purchase complete."));
         var popup = GameManager.Instance.GetObject<UIItemPopup>();
         Assert.NotNull(popup);
-        Assert.Contains("10", popup.m_LabelOfItem!.Text);
+        Assert.Contains(shown, popup.m_LabelOfItem!.Text);
 
         m_Game.PressBack();
         m_Game.Step();
