@@ -108,9 +108,10 @@ public class TableManagerTests : GameStateTestBase
     [Fact]
     public void Offerwall_events_are_current_between_both_ends_inclusive()
     {
+        const long kNOON_IN_ZONE = kNOON_UTC + GameZone.kUTC_OFFSET_MS; // windows are given on the game zone's clock
         LoadTables(("CURRENCYSALE", $$$"""
-            [{"TYPE_NAME": "TAPJOY", "UNIXTIME": {"STDT": {{{kNOON_UTC}}}, "EDDT": {{{kNOON_UTC + 10}}}}},
-             {"TYPE_NAME": "CARROT", "UNIXTIME": {"STDT": {{{kNOON_UTC + 1}}}}}]
+            [{"TYPE_NAME": "TAPJOY", "UNIXTIME": {"STDT": {{{kNOON_IN_ZONE}}}, "EDDT": {{{kNOON_IN_ZONE + 10}}}}},
+             {"TYPE_NAME": "CARROT", "UNIXTIME": {"STDT": {{{kNOON_IN_ZONE + 1}}}}}]
             """));
 
         Assert.True(Tables.IsValidOfferwallEvent(kOFFERWALL_TYPE.TAPJOY));
