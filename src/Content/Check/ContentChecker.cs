@@ -171,11 +171,10 @@ internal sealed partial class VersionCheck
                 if (p.Value.ValueKind != JsonValueKind.String) row.Error($"SCRIPT.{p.Name} must be a text");
                 if (p.Name != p.Name.ToUpperInvariant()) row.Error($"SCRIPT key \"{p.Name}\" must be an upper-case language name");
             }
-            var interfaceText = isLocal || ContentRules.InSharedRange(code) || GameTextCodes.All.ContainsKey(code);
-            var needed = interfaceText ? ContentRules.Languages : ContentRules.Languages[..2];
-            foreach (var lang in needed)
+            // every offered language, so that no player meets an empty label or line
+            foreach (var lang in ContentRules.Languages)
                 if (script.Str(lang).Length == 0)
-                    row.Error($"has no {lang} text" + (interfaceText ? " (interface texts are complete in Korean, English, Spanish and Portuguese)" : ""));
+                    row.Error($"has no {lang} text (texts are complete in Korean, English, Spanish and Portuguese)");
             var placeholders = isLocal ? ContentRules.LocalPlaceholders : ContentRules.ServerPlaceholders;
             if (placeholders.TryGetValue(code, out var ph))
                 foreach (var lang in ContentRules.Languages)

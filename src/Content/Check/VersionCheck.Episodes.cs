@@ -205,7 +205,7 @@ internal sealed partial class VersionCheck
             };
             steps.Add(step);
             if (!byIndex.TryAdd(index, step)) row.Error($"INDEX {N(index)} appears twice");
-            CheckStep(row, isPrologue);
+            CheckStep(row);
         }
         if (steps.Count == 0) { m_Issues.Add(file.RelativePath, "", "the episode has no steps"); return; }
         var max = steps.Max(s => s.Index);
@@ -222,7 +222,7 @@ internal sealed partial class VersionCheck
         if (missing.Count == 0 && !misplaced) CheckReachable(steps, byIndex, groups, isPrologue);
     }
 
-    private void CheckStep(JsonRow row, bool isPrologue)
+    private void CheckStep(JsonRow row)
     {
         var sound = row.Obj("SOUND");
         var bgm = sound.Str("BGM");
@@ -298,10 +298,10 @@ internal sealed partial class VersionCheck
         var hasText = ko.Length + en.Length + script.Str("SPANISH").Length + script.Str("PORTUGUESE").Length > 0;
         if (hasText)
         {
-            var need = isPrologue ? Languages : Languages[..2];
-            foreach (var lang in need)
+            // a line shown in one offered language is shown in all of them: an empty one leaves no talk box or label
+            foreach (var lang in Languages)
                 if (script.Str(lang).Length == 0)
-                    row.Error($"SCRIPT has no {lang} line" + (isPrologue ? " (the prologue is complete in four languages)" : ""));
+                    row.Error($"SCRIPT has no {lang} line; a line filled in one offered language must be filled in every one");
             if (!ko.Contains("{0}", StringComparison.Ordinal) && JosaMarkers.Any(m => ko.Contains(m, StringComparison.Ordinal)))
                 row.Error("a Korean particle marker is resolved only in a line that holds {0}");
         }

@@ -265,6 +265,17 @@ public sealed class ContentCheckTests : IDisposable
         AssertFinding(Check(), Scripts + "Story/EP_MAIN_0101.json", "step INDEX 2", "particle marker");
     }
 
+    [Theory]
+    [InlineData("Story/EP_MAIN_0401.json", 25, "SPANISH")]
+    [InlineData("Story/EP_GIFT_0003.json", 2, "PORTUGUESE")]
+    [InlineData("Story/EP_MAIN_0101.json", 9, "KOREAN")] // an option label
+    public void AnEpisodeLineEmptyInOneOfferedLanguageIsRefused(string episode, int step, string language)
+    {
+        Fixture();
+        Edit(Scripts + episode, steps => Step(steps, step)["SCRIPT"]![language] = "");
+        AssertFinding(Check(), Scripts + episode, $"step INDEX {step}", $"SCRIPT has no {language} line");
+    }
+
     [Fact]
     public void AnInterfaceTextWithoutSpanishIsRefused()
     {
