@@ -16,6 +16,8 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
+    internal SceneObject? Owner => m_SceneObject;
+
     public World World => GameObject.World;
 
     public string Name => GameObject.Name;

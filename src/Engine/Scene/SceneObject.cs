@@ -52,6 +52,11 @@ public sealed class SceneObject
     /// <summary>This object's index in the world's object list.</summary>
     internal int WorldSlot { get; set; }
 
+    /// <summary>Product of the UI alphas on this object and above, kept by the UI until <see cref="AlphaStale"/>.</summary>
+    internal float HierarchyAlpha { get; set; }
+
+    internal bool AlphaStale { get; set; } = true;
+
     /// <summary>Survives <see cref="World.LoadScene"/>.</summary>
     public bool DontDestroyOnLoad { get; set; }
 
@@ -95,6 +100,7 @@ public sealed class SceneObject
         Parent = parent;
         parent?.m_Children.Add(this);
         Transform.MarkWorldChanged();
+        MarkAlphaChanged();
         if (keepWorldPosition) Transform.Position = worldPosition;
         World.OnReparented(this, oldParent, wasActive);
     }
@@ -124,6 +130,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' was destroyed.");
         component.Attach(this);
         m_Components.Add(component);
+        MarkAlphaChanged();
         World.OnComponentAdded(component);
         return component;
     }
@@ -188,13 +195,26 @@ public sealed class SceneObject
 
     public override string ToString() => Path;
 
-    internal void RemoveComponent(Component component) => m_Components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        m_Components.Remove(component);
+        MarkAlphaChanged();
+    }
 
     internal void DetachFromParent()
     {
         Parent?.m_Children.Remove(this);
         Parent = null;
         Transform.MarkWorldChanged();
+        MarkAlphaChanged();
+    }
+
+    // An object whose cached alpha is stale has stale children too, so the walk stops there.
+    internal void MarkAlphaChanged()
+    {
+        if (AlphaStale) return;
+        AlphaStale = true;
+        for (int i = 0; i < m_Children.Count; i++) m_Children[i].MarkAlphaChanged();
     }
 
     internal void MarkHierarchyChanged()

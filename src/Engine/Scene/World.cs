@@ -181,6 +181,7 @@ public sealed class World
     {
         if (target == null || target.IsDestroyed) return;
         target.IsDestroyed = true;
+        target.Owner?.MarkAlphaChanged();
         m_PendingComponentDestroys.Add(target);
     }
 

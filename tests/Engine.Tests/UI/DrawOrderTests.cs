@@ -106,4 +106,33 @@ public class DrawOrderTests
         Assert.Empty(ui.Draw().Quads);
         Assert.Empty(UIInspector.Sprites(ui.World));
     }
+
+    [Fact]
+    public void Final_alpha_follows_alpha_changes_a_new_parent_and_added_or_removed_widgets_and_panels()
+    {
+        var ui = new UIScene();
+        var group = ui.Add("Group");
+        var panel = group.AddComponent<UIPanel>();
+        var parent = Sprite(ui, "Parent", group);
+        var child = Sprite(ui, "Child", parent.GameObject);
+        var other = ui.Add("Other");
+        Assert.Equal(1f, child.FinalAlpha);
+
+        panel.Alpha = 0.5f;
+        Assert.Equal(0.5f, child.FinalAlpha, 4);
+        parent.Color = parent.Color with { A = 0.5f };
+        Assert.Equal(0.25f, child.FinalAlpha, 4);
+        child.GameObject.SetParent(other);
+        Assert.Equal(1f, child.FinalAlpha, 4);
+        other.AddComponent<UIPanel>().Alpha = 0.2f;
+        Assert.Equal(0.2f, child.FinalAlpha, 4);
+        child.GameObject.SetParent(parent.GameObject);
+        Assert.Equal(0.25f, child.FinalAlpha, 4);
+        ui.World.DestroyImmediate(parent);
+        Assert.Equal(0.5f, child.FinalAlpha, 4);
+        ui.World.Destroy(panel);
+        Assert.Equal(1f, child.FinalAlpha, 4);
+        child.Alpha = 0.4f;
+        Assert.Equal(0.4f, ui.Draw().Quads[^1].Color.A, 4);
+    }
 }

@@ -20,6 +20,7 @@ public enum UIClipping
 public sealed class UIPanel : Component
 {
     private int m_Depth;
+    private float m_Alpha = 1f;
     private UISystem? m_System;
     private long m_ParentStamp = -1;
     private UIPanel? m_Parent;
@@ -35,7 +36,16 @@ public sealed class UIPanel : Component
         }
     }
 
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => m_Alpha;
+        set
+        {
+            if (m_Alpha == value) return;
+            m_Alpha = value;
+            Owner?.MarkAlphaChanged();
+        }
+    }
 
     public UIClipping Clipping { get; set; }
 

@@ -82,6 +82,7 @@ public class UIWidget : Component
         {
             if (m_Color == value) return;
             bool rgbChanged = m_Color with { A = 0 } != value with { A = 0 };
+            if (m_Color.A != value.A) Owner?.MarkAlphaChanged();
             m_Color = value;
             if (rgbChanged) MarkAsChanged();
         }
@@ -90,26 +91,36 @@ public class UIWidget : Component
     public float Alpha
     {
         get => m_Color.A;
-        set => m_Color = m_Color with { A = value };
+        set => Color = m_Color with { A = value };
     }
 
     /// <summary>How far the drawn pixels are mixed towards white (0 none, 1 white); read every frame.</summary>
     public float FlashAmount { get; set; }
 
-    /// <summary>Own alpha times the alpha of every widget and panel on this object and above.</summary>
+    /// <summary>
+    /// Own alpha times the alpha of every widget and panel on this object and above; the product through the
+    /// objects is cached until an alpha, a parent link or a widget or panel on the way changes.
+    /// </summary>
     public float FinalAlpha
     {
         get
         {
-            float a = m_Color.A;
-            if (GameObject.GetComponent<UIPanel>() is { } own) a *= own.Alpha;
-            for (var o = GameObject.Parent; o != null; o = o.Parent)
-            {
-                if (o.GetComponent<UIWidget>() is { } w) a *= w.m_Color.A;
-                if (o.GetComponent<UIPanel>() is { } p) a *= p.Alpha;
-            }
-            return a;
+            var o = GameObject;
+            if (o.GetComponent<UIWidget>() == this) return HierarchyAlpha(o);
+            float a = m_Color.A * (o.GetComponent<UIPanel>()?.Alpha ?? 1f);
+            return o.Parent is { } parent ? a * HierarchyAlpha(parent) : a;
         }
+    }
+
+    /// <summary>The alpha of the first widget and the panel on the object, times the same for every parent.</summary>
+    private static float HierarchyAlpha(SceneObject o)
+    {
+        if (!o.AlphaStale) return o.HierarchyAlpha;
+        float a = (o.GetComponent<UIWidget>()?.m_Color.A ?? 1f) * (o.GetComponent<UIPanel>()?.Alpha ?? 1f);
+        if (o.Parent is { } parent) a *= HierarchyAlpha(parent);
+        o.HierarchyAlpha = a;
+        o.AlphaStale = false;
+        return a;
     }
 
     /// <summary>Stamped each time the widget is enabled; breaks depth ties (earlier draws first).</summary>
