@@ -5,7 +5,7 @@ using Quillmoth.Content.Generate;
 namespace Quillmoth.App;
 
 /// <summary>
-/// Remembers that a generation run finished for the same inputs (its manifest and the generator build), so a
+/// Remembers that a generation run finished for the same inputs (its manifest and the generator's sources), so a
 /// later start skips rendering what is already there.
 /// </summary>
 internal static class GenerationStamp
@@ -23,7 +23,7 @@ internal static class GenerationStamp
 
     private static string Compute(string? manifestPath)
     {
-        var text = new StringBuilder(typeof(SampleArtGenerator).Assembly.ManifestModule.ModuleVersionId.ToString());
+        var text = new StringBuilder(GeneratorIdentity.Value);
         if (manifestPath != null && File.Exists(manifestPath))
             text.Append('\n').Append(Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(manifestPath))));
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));

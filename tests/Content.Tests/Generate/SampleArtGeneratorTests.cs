@@ -109,6 +109,14 @@ public sealed class SampleArtGeneratorTests : IDisposable
         Assert.Equal(rerun.FileCount, rerun.UnchangedCount);
     }
 
+    [Fact]
+    public void The_generator_identity_comes_from_its_sources_not_from_the_build()
+    {
+        var build = typeof(SampleArtGenerator).Assembly.ManifestModule.ModuleVersionId.ToString();
+        Assert.NotEqual(build, GeneratorIdentity.Value);
+        Assert.Matches("^[0-9a-f]{64}$", GeneratorIdentity.Value);
+    }
+
     [Theory]
     [InlineData("""{"bg": ["../escape"]}""")]
     [InlineData("""{"bg": ["a/../../escape"]}""")]
