@@ -27,14 +27,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Render(DrawList list)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawRectangle((int)Viewport.X, (int)Viewport.Y, (int)Viewport.Width, (int)Viewport.Height, ToRaylib(list.ClearColor));
+        // A software GL driver pays for every pixel drawn, so nothing under a full-screen opaque quad is drawn.
+        int first = OpaqueCover.LastCovering(list.Quads, new Vector2(Viewport.Width, Viewport.Height), IsOpaque);
+        if (first < 0)
+            Raylib.DrawRectangle((int)Viewport.X, (int)Viewport.Y, (int)Viewport.Width, (int)Viewport.Height, ToRaylib(list.ClearColor));
         Rlgl.DisableBackfaceCulling();
 
         Rect? activeClip = null;
         bool scissoring = false;
         var offset = new Vector2(Viewport.X, Viewport.Y);
-        foreach (var quad in list.Quads)
+        for (int i = Math.Max(first, 0); i < list.Quads.Count; i++)
         {
+            var quad = list.Quads[i];
             var clip = quad.Clip is { } c ? c.Intersect(new Rect(0, 0, Viewport.Width, Viewport.Height)) : (Rect?)null;
             if (clip is { IsEmpty: true }) continue;
             if (clip != activeClip || (clip == null && scissoring))
@@ -98,6 +102,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             {
                 fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(gpu.Handle, pixels);
                 gpu.Version = texture.Version;
+                gpu.IsOpaque = OpaqueCover.IsOpaque(texture.Pixels);
             }
             return gpu.Handle.Id;
         }
@@ -115,10 +120,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             handle = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
-        var uploaded = new GpuTexture(this, handle, texture.Version);
+        var uploaded = new GpuTexture(this, handle, texture.Version) { IsOpaque = OpaqueCover.IsOpaque(texture.Pixels) };
         texture.RendererData = uploaded;
         m_Uploaded.Add(uploaded);
         return handle.Id;
+    }
+
+    private bool IsOpaque(EngineTexture texture)
+    {
+        Upload(texture);
+        return texture.RendererData is GpuTexture { IsOpaque: true };
     }
 
     private void OnReleased(EngineTexture texture)
@@ -139,5 +150,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         public RaylibTexture Handle { get; } = handle;
 
         public int Version { get; set; } = version;
+
+        public bool IsOpaque { get; set; }
     }
 }

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 using System.Text.Json;
-using StbImageSharp;
+using Quillmoth.Engine.Assets;
 
 namespace Quillmoth.Engine.Video;
 
@@ -8,6 +8,8 @@ namespace Quillmoth.Engine.Video;
 public sealed class ClipReader : IDisposable
 {
     private readonly ZipArchive m_Archive;
+    // The encoded frame, reused from frame to frame.
+    private byte[] m_Encoded = [];
 
     private ClipReader(ZipArchive archive, ClipHeader header)
     {
@@ -46,23 +48,20 @@ public sealed class ClipReader : IDisposable
         if ((uint)index >= (uint)Header.FrameCount) throw new ArgumentOutOfRangeException(nameof(index));
         var entry = m_Archive.GetEntry(ClipFormat.FrameEntry(index))
             ?? throw new InvalidDataException($"The clip has no frame {ClipFormat.FrameEntry(index)}.");
-        ImageResult image;
-        using (var stream = entry.Open())
+        int length = (int)Math.Min(entry.Length, int.MaxValue);
+        if (m_Encoded.Length < length) m_Encoded = new byte[length];
+        using (var stream = entry.Open()) stream.ReadExactly(m_Encoded, 0, length);
+        (int Width, int Height) size;
+        try
         {
-            using var buffer = new MemoryStream();
-            stream.CopyTo(buffer);
-            try
-            {
-                image = ImageResult.FromMemory(buffer.ToArray(), ColorComponents.RedGreenBlueAlpha);
-            }
-            catch (Exception e)
-            {
-                throw new InvalidDataException($"Frame {entry.Name} is not a PNG image.", e);
-            }
+            size = ImageDecoder.DecodeInto(new MemoryStream(m_Encoded, 0, length, writable: false), Header.Width, Header.Height, target);
         }
-        if (image.Width != Header.Width || image.Height != Header.Height)
-            throw new InvalidDataException($"Frame {entry.Name} is {image.Width}x{image.Height}, the clip {Header.Width}x{Header.Height}.");
-        Buffer.BlockCopy(image.Data, 0, target, 0, Math.Min(image.Data.Length, target.Length));
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"Frame {entry.Name} is not a PNG image.", e);
+        }
+        if (size != (Header.Width, Header.Height))
+            throw new InvalidDataException($"Frame {entry.Name} is {size.Width}x{size.Height}, the clip {Header.Width}x{Header.Height}.");
     }
 
     public void Dispose() => m_Archive.Dispose();
