@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quillmoth.Engine.Bundles;
 
 /// <summary>
@@ -8,6 +10,10 @@ namespace Quillmoth.Engine.Bundles;
 public sealed class BundleCache
 {
     public const string FolderName = "bundles";
+
+    // Files this process wrote after checking their bytes, with the size and time they were left at and the
+    // bytes themselves while something still holds them: reading one back needs no second check.
+    private static readonly ConcurrentDictionary<string, (long Length, DateTime Written, WeakReference<byte[]> Bytes)> s_Verified = new();
 
     public BundleCache(string dataFolder)
     {
@@ -55,6 +61,43 @@ public sealed class BundleCache
         using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             file.Write(data);
         File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Starts writing the file of a name at a hash as its bytes arrive; it takes the place of any file there
+    /// only on <see cref="CacheWriter.Commit"/>, and a writer disposed without it leaves nothing behind.
+    /// </summary>
+    public CacheWriter BeginStore(string name, BundleHash hash)
+    {
+        if (!TryGetPath(name, hash, out var path))
+            throw new ArgumentException("unsafe bundle name or no hash", nameof(name));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return new CacheWriter(path);
+    }
+
+    /// <summary>Notes that the file at <paramref name="path"/> was just written from these checked bytes.</summary>
+    internal static void RememberVerified(string path, byte[] bytes)
+    {
+        var info = new FileInfo(path);
+        s_Verified[path] = (info.Length, info.LastWriteTimeUtc, new WeakReference<byte[]>(bytes));
+    }
+
+    /// <summary>
+    /// True when the file is as this process wrote it after checking it; <paramref name="bytes"/> are then its
+    /// bytes when they are still in memory.
+    /// </summary>
+    internal static bool IsVerified(string path, out byte[]? bytes)
+    {
+        bytes = null;
+        if (!s_Verified.TryGetValue(path, out var verified)) return false;
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length != verified.Length || info.LastWriteTimeUtc != verified.Written)
+        {
+            s_Verified.TryRemove(path, out _);
+            return false;
+        }
+        if (verified.Bytes.TryGetTarget(out var held)) bytes = held;
+        return true;
     }
 
     /// <summary>Removes one cached version of a name.</summary>

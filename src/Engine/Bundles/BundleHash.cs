@@ -44,7 +44,7 @@ public readonly record struct BundleHash(ulong High, ulong Low)
 
     public override string ToString() => High.ToString("x16", CultureInfo.InvariantCulture) + Low.ToString("x16", CultureInfo.InvariantCulture);
 
-    private static BundleHash FromDigest(ReadOnlySpan<byte> digest) =>
+    internal static BundleHash FromDigest(ReadOnlySpan<byte> digest) =>
         new(System.Buffers.Binary.BinaryPrimitives.ReadUInt64BigEndian(digest),
             System.Buffers.Binary.BinaryPrimitives.ReadUInt64BigEndian(digest[8..]));
 }

@@ -1,16 +1,21 @@
+using System.Security.Cryptography;
 using Quillmoth.Engine.Net;
 
 namespace Quillmoth.Engine.Bundles;
 
 /// <summary>
 /// Gets one bundle through the cache, off the main thread, polled from it. A bundle cached at the
-/// hash is read from the cache (and checked against the hash again); otherwise it is downloaded,
+/// hash is read from the cache (and checked against the hash again, unless this process wrote or checked
+/// that very file); otherwise it is downloaded (hashed and written as it arrives),
 /// checked against the hash (and the CRC-32 when one is given), opened, and only then cached.
 /// A mismatch, a download failure or bytes that are not a bundle give a non-empty
 /// <see cref="Error"/> and cache nothing.
 /// </summary>
 public sealed class BundleRequest : IDisposable
 {
+    // Read from the cache in parts of this size, each hashed while it is fresh in the processor cache.
+    private const int ReadPart = 1 << 20;
+
     private readonly BundleCache m_Cache;
     private readonly uint m_Crc;
     private volatile NetRequest? m_Download;
@@ -79,30 +84,64 @@ public sealed class BundleRequest : IDisposable
         if (!Hash.IsValid)
             return $"bundle \"{Name}\" has no hash";
 
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         if (m_Cache.TryGetPath(Name, Hash, out var cachedPath) && File.Exists(cachedPath))
         {
-            var cached = await File.ReadAllBytesAsync(cachedPath).ConfigureAwait(false);
-            var cachedError = Verify(cached) ?? TryOpen(cached);
+            string? cachedError;
+            if (BundleCache.IsVerified(cachedPath, out var held))
+            {
+                var bytes = held ?? await File.ReadAllBytesAsync(cachedPath).ConfigureAwait(false);
+                cachedError = (m_Crc != 0 && Crc32.Compute(bytes) != m_Crc ? "CRC mismatch" : null) ?? TryOpen(bytes);
+            }
+            else
+            {
+                var cached = await ReadHashingAsync(cachedPath, sha).ConfigureAwait(false);
+                cachedError = Verify(sha, cached) ?? TryOpen(cached);
+                if (cachedError == null) BundleCache.RememberVerified(cachedPath, cached);
+            }
             if (cachedError != null)
                 return $"cached bundle \"{Name}\" is damaged: {cachedError}";
             return "";
         }
 
-        m_Download = NetRequest.Get(Url).Send();
+        // The bytes are hashed and written to the cache as they arrive; the file takes its place once they check out.
+        using var writer = m_Cache.BeginStore(Name, Hash);
+        m_Download = NetRequest.Get(Url).OnReceived(part =>
+        {
+            sha.AppendData(part);
+            writer.Write(part);
+        }).Send();
         await m_Download.Completion.ConfigureAwait(false);
         if (m_Download.Error.Length > 0)
             return m_Download.Error;
         var data = m_Download.Data!;
-        var error = Verify(data) ?? TryOpen(data);
+        var error = Verify(sha, data) ?? TryOpen(data);
         if (error != null)
             return $"bundle \"{Name}\" from {Url}: {error}";
-        m_Cache.Store(Name, Hash, data);
+        writer.Commit();
+        BundleCache.RememberVerified(cachedPath, data);
         return "";
     }
 
-    private string? Verify(byte[] data)
+    private static async Task<byte[]> ReadHashingAsync(string path, IncrementalHash sha)
     {
-        var actual = BundleHash.Compute(data);
+        await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0, useAsync: false);
+        var data = new byte[file.Length];
+        for (int offset = 0; offset < data.Length;)
+        {
+            int read = await file.ReadAsync(data.AsMemory(offset, Math.Min(ReadPart, data.Length - offset))).ConfigureAwait(false);
+            if (read == 0) throw new IOException($"the file ended after {offset} of {data.Length} bytes");
+            sha.AppendData(data, offset, read);
+            offset += read;
+        }
+        return data;
+    }
+
+    private string? Verify(IncrementalHash sha, byte[] data)
+    {
+        Span<byte> digest = stackalloc byte[32];
+        sha.GetHashAndReset(digest);
+        var actual = BundleHash.FromDigest(digest);
         if (actual != Hash)
             return $"hash {actual} does not match {Hash}";
         if (m_Crc != 0 && Crc32.Compute(data) != m_Crc)

@@ -31,6 +31,7 @@ public sealed class NetRequest : IDisposable
     private volatile string m_Error = "";
     private byte[]? m_Data;
     private int m_ResponseCode;
+    private Action<ReadOnlySpan<byte>>? m_OnReceived;
 
     private NetRequest(string url, string method, WebForm? form, string? json)
     {
@@ -80,6 +81,13 @@ public sealed class NetRequest : IDisposable
 
     /// <summary>Completes when the request is done; for engine code that waits off the main thread.</summary>
     internal Task Completion => m_Task ?? throw new InvalidOperationException("request not sent");
+
+    /// <summary>Hands each part of the body to <paramref name="onReceived"/> on the worker thread as it arrives, before <see cref="Send"/>.</summary>
+    internal NetRequest OnReceived(Action<ReadOnlySpan<byte>> onReceived)
+    {
+        m_OnReceived = onReceived;
+        return this;
+    }
 
     /// <summary>Starts the request on a worker thread. Sending twice has no further effect.</summary>
     public NetRequest Send()
@@ -170,6 +178,7 @@ public sealed class NetRequest : IDisposable
         while ((read = await source.ReadAsync(chunk, m_Token).ConfigureAwait(false)) > 0)
         {
             buffer.Write(chunk, 0, read);
+            m_OnReceived?.Invoke(chunk.AsSpan(0, read));
             Interlocked.Add(ref m_Received, read);
         }
         return buffer.ToArray();
@@ -185,6 +194,7 @@ public sealed class NetRequest : IDisposable
             var read = await source.ReadAsync(result.AsMemory(offset, Math.Min(BufferSize, length - offset)), m_Token).ConfigureAwait(false);
             if (read == 0)
                 throw new IOException($"the response ended after {offset} of {length} bytes");
+            m_OnReceived?.Invoke(result.AsSpan(offset, read));
             offset += read;
             Interlocked.Add(ref m_Received, read);
         }

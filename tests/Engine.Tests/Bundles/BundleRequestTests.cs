@@ -85,6 +85,21 @@ public sealed class BundleRequestTests : IDisposable
         Assert.Contains("damaged", request.Error);
     }
 
+    [Fact]
+    public void A_cache_file_changed_in_place_after_its_download_is_an_error()
+    {
+        using var server = new LoopbackContentServer(m_Cdn);
+        var hash = BundleHash.Compute(m_Scripts);
+        Assert.Equal("", Run(BundleRequest.Get(m_Cache, server.BaseUrl + "scripts", "scripts", hash)).Error);
+        m_Cache.TryGetPath("scripts", hash, out var path);
+        using (var file = new FileStream(path, FileMode.Open, FileAccess.Write))
+            file.Write([0x5A]);
+
+        var request = Run(BundleRequest.Get(m_Cache, server.BaseUrl + "scripts", "scripts", hash));
+
+        Assert.Contains("damaged", request.Error);
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("..")]
