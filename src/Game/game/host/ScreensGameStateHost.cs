@@ -5,5 +5,14 @@ public class ScreensGameStateHost : FrameworkGameStateHost
 {
     public override void ShowToast(string text) => PoolManager.Instance.Pop<UIToast>()?.Show(text, null, 0);
 
+    /// <summary>The owned illustrations changed: the diary rebuilds its illustrations and marks, the tab bar its mark.</summary>
+    public override void UpdateIllust()
+    {
+        var shell = GameManager.Instance;
+        shell.Notify<UIDiary>(UIDiary.kNOTIFY.UpdateIllust);
+        shell.Notify<UIDiary>(UIDiary.kNOTIFY.UpdateRedDot);
+        shell.Notify<UILobbyNav>(UILobbyNav.kNOTIFY.UpdateDiaryRedDot);
+    }
+
     public override void ShowShopForShortage(string toastText) => ShopOpener.OpenForShortage(toastText);
 }

@@ -17,6 +17,7 @@ public class GameManagerNetworkScreens : INetworkScreens
             case kNETWORK_NOTICE.LobbyUpdateProgressGauge: shell.Notify<UILobby>(UILobby.kNOTIFY.UpdateProgressGauge); break;
             case kNETWORK_NOTICE.LobbyUpdateLobbyCharacter: shell.Notify<UILobby>(UILobby.kNOTIFY.UpdateLobbyCharacter); break;
             case kNETWORK_NOTICE.LobbyCheckEpisodeReward: shell.Notify<UILobby>(UILobby.kNOTIFY.CheckEpisodeReward); break;
+            case kNETWORK_NOTICE.DiaryUpdateRedDot: shell.Notify<UIDiary>(UIDiary.kNOTIFY.UpdateRedDot); break;
             case kNETWORK_NOTICE.LobbyNavUpdateDiaryRedDot: shell.Notify<UILobbyNav>(UILobbyNav.kNOTIFY.UpdateDiaryRedDot); break;
         }
     }

@@ -61,6 +61,10 @@ public sealed partial class SpriteManager
     public void UpdateWardrobeBanner(UISprite sprite, kCHARACTER character) =>
         UpdateShopSprite(sprite, Format(kWARDROBE_BANNER, (int)character));
 
+    /// <summary>A gallery thumbnail from the Diary atlas.</summary>
+    public void UpdateDiary(UISprite sprite, string spriteName, bool isMakePixelPerfect = true) =>
+        SetSprite(sprite, kDIARY_ATLAS_NAME, spriteName, isMakePixelPerfect);
+
     public void UpdateDiaryTab(UISprite sprite, int characterIndex, bool isActive) =>
         sprite.SpriteName = Format(kSPRITE_DIARY_TAB, characterIndex.ToString("00", System.Globalization.CultureInfo.InvariantCulture), isActive ? "ON" : "OFF");
 

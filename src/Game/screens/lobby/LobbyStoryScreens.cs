@@ -13,5 +13,14 @@ public class LobbyStoryScreens : StoryScreensInPlace
             LobbyScreens.Current.RaiseEpisodeEndOffers();
     }
 
+    /// <summary>After a replay: the viewer, the diary and the lobby again.</summary>
+    public override void ShowDiary()
+    {
+        var shell = GameManager.Instance;
+        shell.Show<UIDiaryIllust>();
+        shell.Show<UIDiary>();
+        shell.Show<UILobby>();
+    }
+
     public override void UpdateAfterClear() => GameManager.Instance.Notify<UILobby>(UILobby.kNOTIFY.UpdateProgressGauge);
 }

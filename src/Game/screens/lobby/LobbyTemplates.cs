@@ -1,6 +1,6 @@
 using Quillmoth.Engine.Resources;
 
-/// <summary>Registers the lobby's templates: the hub, its tab bar, the pooled costume view and the offers.</summary>
+/// <summary>Registers the lobby's templates: the hub, its tab bar, the pooled costume view, the offers and the diary.</summary>
 public static class LobbyTemplates
 {
     public static void Register(ResourceIndex resources)
@@ -9,5 +9,6 @@ public static class LobbyTemplates
         UILobbyNav.RegisterTemplate(resources);
         UILobbyCharacter.RegisterTemplate(resources);
         OfferTemplates.Register(resources);
+        DiaryTemplates.Register(resources);
     }
 }

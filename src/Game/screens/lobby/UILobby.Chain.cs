@@ -16,6 +16,7 @@ public sealed partial class UILobby
         shell.Show<UILobbyNav>();
         shell.Show<UITopBar>();
         shell.Show<UIMission>();
+        shell.Show<UIDiary>();
 
         var screens = LobbyScreens.Current;
         if (DataManager.Instance.UserData?.TUTORIAL == 0 && screens.OpenTutorial())

@@ -27,7 +27,6 @@ public sealed partial class UILobby
     [
         ("WardrobePage", -UILobbyNav.kPOS_X_WARDROBE, Color.FromBytes(86, 60, 96)),
         ("RoomPage", -UILobbyNav.kPOS_X_ROOM, Color.FromBytes(96, 72, 60)),
-        ("GalleryPage", -UILobbyNav.kPOS_X_GALLERY, Color.FromBytes(60, 90, 80)),
     ];
 
     public static void RegisterTemplate(ResourceIndex resources) =>

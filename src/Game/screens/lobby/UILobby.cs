@@ -57,6 +57,7 @@ public sealed partial class UILobby : SLayer
         shell.Push<UITopBar>(Constants.kPREFAB_UI_COMMON_TOP_BAR);
         shell.Push<UILobbyNav>(Constants.kPREFAB_UI_LOBBY_NAV);
         OpenMissionTab();
+        shell.Push<UIDiary>(Constants.kPREFAB_UI_DIARY, parent: CacheTransform);
 
         var pools = PoolManager.Instance;
         pools.Create<UILobbyCharacter>(Constants.kPREFAB_UI_LOBBY_CHARACTER, 1);
@@ -93,6 +94,7 @@ public sealed partial class UILobby : SLayer
         var shell = GameManager.Instance;
         shell.Hide<UILobbyNav>();
         shell.Hide<UIMission>();
+        shell.Hide<UIDiary>();
         m_SpecialDealIcon?.Hide();
     }
 
