@@ -15,6 +15,12 @@ internal static class DiaryLook
     public static readonly Color kAD = Color.FromBytes(190, 110, 40);
     public static readonly Color kRED_DOT = Color.FromBytes(240, 60, 70);
 
+    /// <summary>A button face of the colour with an outlined label child named "Label".</summary>
+    public static (SceneObject Root, UILabel Label) Button(SceneObject parent, string name, Vector2 position, Vector2 size, int depth,
+        Color color, Action onClick, int fontSize = 26) =>
+        parent.AddLabelledButton(name, position, FrameworkAtlas.Atlas, FrameworkAtlas.kBOX, size, depth, onClick, fontSize,
+            Color.FromBytes(30, 24, 20), color, labelAbove: 2);
+
     public static SceneObject RedDot(SceneObject parent, Vector2 position, int depth)
     {
         var dot = parent.AddChild("RedDot", position);

@@ -25,7 +25,7 @@ public sealed partial class UIDiary
         var root = UIBuilder.Root(world, "UIDiary", kDEPTH);
         root.Transform.LocalPosition = new Vector3(-UILobbyNav.kPOS_X_GALLERY, 0, 0);
         root.AddChild("Background").AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE,
-            new Vector2(720, UIBuilder.FullScreenSize.Y), 0, DiaryLook.kPAPER);
+            new Vector2(740, UIBuilder.FullScreenSize.Y), 0, DiaryLook.kPAPER);
         var diary = root.AddComponent<UIDiary>();
         diary.m_DefaultEnableCharacter = 2;
         diary.m_Character2Profile = Profile(2, Color.FromBytes(60, 110, 70));
@@ -48,7 +48,7 @@ public sealed partial class UIDiary
 
     private static DiaryProfileData Profile(int character, Color value) => new()
     {
-        m_ColorOfComment = DiaryLook.kMUTED,
+        m_ColorOfComment = DiaryLook.kINK,
         m_ColorOfProfileKey = DiaryLook.kINK,
         m_ColorOfProfileValue = value,
         m_TextOfName = kPROFILE_TEXT_BASE + 10 * character,
@@ -81,9 +81,7 @@ public sealed partial class UIDiary
             values[i].Alignment = UILabelAlignment.Left;
         }
         (diary.m_LabelOfName, diary.m_LabelOfAge, diary.m_LabelOfHeight, diary.m_LabelOfJob) = (values[0], values[1], values[2], values[3]);
-        var comment = ShopLook.Label(page, "Comment", new Vector2(130, 160), new Vector2(560, 60), 22, 5, DiaryLook.kMUTED);
-        comment.Alignment = UILabelAlignment.Right;
-        diary.m_LabelOfComment = comment;
+        diary.m_LabelOfComment = ShopLook.Label(page, "Comment", new Vector2(130, 140), new Vector2(360, 44), 22, 5, DiaryLook.kMUTED);
 
         Header(page, "ObjectsHeader", 40, kTEXT_OBJECTS);
         var objects = page.AddChild("Objects", new Vector2(-270, -30)).AddComponent<UIGrid>();

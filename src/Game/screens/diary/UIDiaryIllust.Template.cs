@@ -41,10 +41,10 @@ public sealed partial class UIDiaryIllust
         var gui = root.AddChild("GUI");
         viewer.m_RootOfParentGUI = gui;
         ShopLook.Box(gui, "Bottom", new Vector2(0, -560), new Vector2(720, 200), 5, Color.Black.WithAlpha(0.55f));
-        ShopLook.Button(gui, "Close", new Vector2(-300, 580), new Vector2(84, 60), 6, DiaryLook.kMUTED, viewer.OnEscapeEvent, 30).Label.Text = "X";
-        var view = ShopLook.Button(gui, "View", new Vector2(270, 580), new Vector2(140, 60), 6, DiaryLook.kMUTED, viewer.OnTouchView, 24);
+        DiaryLook.Button(gui, "Close", new Vector2(-300, 580), new Vector2(84, 60), 6, DiaryLook.kMUTED, viewer.OnEscapeEvent, 30).Label.Text = "X";
+        var view = DiaryLook.Button(gui, "View", new Vector2(270, 580), new Vector2(140, 60), 6, DiaryLook.kMUTED, viewer.OnTouchView, 24);
         Text(view.Label, kTEXT_VIEW);
-        var replay = ShopLook.Button(gui, "Replay", new Vector2(-180, -560), new Vector2(280, 90), 6, DiaryLook.kACCENT, viewer.OnTouchReplay, 30);
+        var replay = DiaryLook.Button(gui, "Replay", new Vector2(-180, -560), new Vector2(280, 90), 6, DiaryLook.kACCENT, viewer.OnTouchReplay, 30);
         Text(replay.Label, kTEXT_REPLAY);
         viewer.m_RootOfReplayButton = replay.Root;
         BuildReward(gui, viewer);
@@ -58,10 +58,10 @@ public sealed partial class UIDiaryIllust
         viewer.m_SpriteOfReward = ShopLook.Picture(reward, "RewardIcon", new Vector2(-120, 58), new Vector2(36, 36), 7);
         viewer.m_LabelOfRewardQty = ShopLook.Label(reward, "RewardQty", new Vector2(-70, 58), new Vector2(60, 34), 26, 7, Color.White);
 
-        var claim = ShopLook.Button(reward, "Claim", new Vector2(-70, -10), new Vector2(150, 80), 6, DiaryLook.kACCENT, viewer.OnTouchRewardButton, 24);
+        var claim = DiaryLook.Button(reward, "Claim", new Vector2(-70, -10), new Vector2(150, 80), 6, DiaryLook.kACCENT, viewer.OnTouchRewardButton, 24);
         Text(claim.Label, kTEXT_CLAIM);
         viewer.m_RootOfRwardButton = claim.Root;
-        var ad = ShopLook.Button(reward, "ClaimWithAd", new Vector2(95, -10), new Vector2(160, 80), 6, DiaryLook.kAD, viewer.OnTouchRewardButtonWithAd, 22);
+        var ad = DiaryLook.Button(reward, "ClaimWithAd", new Vector2(95, -10), new Vector2(160, 80), 6, DiaryLook.kAD, viewer.OnTouchRewardButtonWithAd, 22);
         Text(ad.Label, kTEXT_CLAIM_WITH_AD);
         ad.Label.Transform.LocalPosition = new Vector3(0, -10, 0);
         viewer.m_RootOfRwardButtonAd = ad.Root;
@@ -71,7 +71,7 @@ public sealed partial class UIDiaryIllust
         viewer.m_SpriteOfRewardBubble.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
         viewer.m_LabelOfRewardBubble = ShopLook.Label(bubble, "Qty", new Vector2(20, 0), new Vector2(60, 34), 24, 8, DiaryLook.kAD);
 
-        var claimed = ShopLook.Button(reward, "Claimed", new Vector2(10, -10), new Vector2(240, 80), 6, DiaryLook.kMUTED, () => { }, 24);
+        var claimed = DiaryLook.Button(reward, "Claimed", new Vector2(10, -10), new Vector2(240, 80), 6, DiaryLook.kMUTED, () => { }, 24);
         Text(claimed.Label, kTEXT_CLAIMED);
         viewer.m_RootOfRwardButtonDisable = claimed.Root;
     }

@@ -24,12 +24,12 @@ public sealed partial class UIDiaryObjectPopup
         popup.m_SpriteOfItem = ShopLook.Picture(root, "Item", new Vector2(0, 110), new Vector2(140, 140), 2);
         popup.m_LabelOfDesc = ShopLook.Label(root, "Desc", new Vector2(0, -30), new Vector2(520, 90), 24, 2, DiaryLook.kMUTED);
         popup.m_LabelOfRewardQty = ShopLook.Label(root, "RewardQty", new Vector2(0, -110), new Vector2(200, 36), 26, 2, DiaryLook.kACCENT);
-        ShopLook.Button(root, "Close", new Vector2(250, 250), new Vector2(72, 60), 2, DiaryLook.kMUTED, popup.OnEscapeEvent, 28).Label.Text = "X";
+        DiaryLook.Button(root, "Close", new Vector2(250, 250), new Vector2(72, 60), 2, DiaryLook.kMUTED, popup.OnEscapeEvent, 28).Label.Text = "X";
 
         var enable = root.AddChild("RewardEnable", new Vector2(0, -210));
         popup.m_RootOfRewardEnable = enable;
-        popup.m_LabelOfRewardButton = ShopLook.Button(enable, "Claim", new Vector2(-130, 0), new Vector2(220, 84), 3, DiaryLook.kACCENT, popup.OnTouchReward, 26).Label;
-        var ad = ShopLook.Button(enable, "ClaimWithAd", new Vector2(130, 0), new Vector2(220, 84), 3, DiaryLook.kAD, popup.OnTouchRewardWithAd, 24);
+        popup.m_LabelOfRewardButton = DiaryLook.Button(enable, "Claim", new Vector2(-130, 0), new Vector2(220, 84), 3, DiaryLook.kACCENT, popup.OnTouchReward, 26).Label;
+        var ad = DiaryLook.Button(enable, "ClaimWithAd", new Vector2(130, 0), new Vector2(220, 84), 3, DiaryLook.kAD, popup.OnTouchRewardWithAd, 24);
         popup.m_LabelOfAdButton = ad.Label;
         var bubble = ad.Root.AddChild("Bubble", new Vector2(0, 62));
         bubble.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kBOX, new Vector2(100, 40), 5, Color.White);
@@ -37,7 +37,7 @@ public sealed partial class UIDiaryObjectPopup
 
         var disable = root.AddChild("RewardDisable", new Vector2(0, -210));
         popup.m_RootOfRewardDisable = disable;
-        popup.m_LabelOfDisableButton = ShopLook.Button(disable, "Claimed", Vector2.Zero, new Vector2(260, 84), 3, DiaryLook.kMUTED, popup.OnTocuhDisable, 26).Label;
+        popup.m_LabelOfDisableButton = DiaryLook.Button(disable, "Claimed", Vector2.Zero, new Vector2(260, 84), 3, DiaryLook.kMUTED, popup.OnTocuhDisable, 26).Label;
         return root;
     }
 }
