@@ -3,9 +3,21 @@ using Quillmoth.Game.Tests.Story;
 
 namespace Quillmoth.Game.Tests.Screens.Diary;
 
-/// <summary>The lobby's neighbours without the offers and prompts that would cover the diary.</summary>
+/// <summary>The lobby's neighbours without the popups, offers and prompts that would cover the diary.</summary>
 internal sealed class QuietLobbyScreens : LobbyScreens
 {
+    public override bool OpenTutorial() => false;
+
+    public override bool OpenAttendance(Action onClose) => false;
+
+    public override void RaiseFirstLobbyOffers()
+    {
+    }
+
+    public override void RaiseEpisodeEndOffers()
+    {
+    }
+
     public override bool OpenEventSalePopup(EventSaleData sale, Action onClose) => false;
 
     public override bool OpenReviewPrompt() => false;
