@@ -241,7 +241,7 @@ public sealed class ContentCheckTests : IDisposable
     {
         Fixture();
         Edit(Scripts + "DIRECTION_SEQ.json", rows => rows.First(r => (int)r!["INDEX"]! == 27)!["INDEX"] = 301);
-        AssertFinding(Check(), Scripts + "DIRECTION_SEQ.json", "row 17 (INDEX 301)", "share one name text");
+        AssertFinding(Check(), Scripts + "DIRECTION_SEQ.json", "row 18 (INDEX 301)", "share one name text");
     }
 
     [Fact]
