@@ -100,6 +100,20 @@ public sealed class UIScrollView : Component, IUIPressHandler, IUIDragHandler
         MoveRelative(delta);
     }
 
+    /// <summary>
+    /// Puts the content at a fraction of its scroll range on each allowed axis: 0 at its start (left or top edge at
+    /// the clip's), 1 at its end; content smaller than the clip stays at its start.
+    /// </summary>
+    public void SetDragAmount(float x, float y)
+    {
+        ResetPosition();
+        if (Panel is not { HasClipping: true } panel) return;
+        var content = ContentBounds;
+        var clip = panel.LocalClipRect;
+        var range = new Vector2(Math.Max(0, content.Width - clip.Width), Math.Max(0, content.Height - clip.Height));
+        MoveRelative(new Vector2(-Math.Clamp(x, 0, 1) * range.X, Math.Clamp(y, 0, 1) * range.Y));
+    }
+
     /// <summary>Moves content that left the clip back inside; returns whether it had to.</summary>
     public bool RestrictWithinBounds(bool instant)
     {

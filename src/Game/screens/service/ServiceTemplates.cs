@@ -15,6 +15,7 @@ public static class ServiceTemplates
         UICharacterPopup.RegisterTemplate(resources);
         AccountTemplates.Register(resources);
         UINotice.RegisterTemplate(resources);
+        PrivacyTemplates.Register(resources);
         UISocialLogin.RegisterTemplate(resources);
         UITutorial.RegisterTemplate(resources);
     }
