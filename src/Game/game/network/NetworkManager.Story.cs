@@ -64,19 +64,21 @@ public sealed partial class NetworkManager
         Send(kSTORY, node, callback);
     }
 
-    public void ReqObtainEpisodeReward(bool isAd, Action? callback)
+    /// <summary>The gains reach the callback after the merge; the failure callback runs when nothing was applied.</summary>
+    public void ReqObtainEpisodeReward(bool isAd, Action<Queue<ItemQtyData>?>? callback, Action? failCallback = null)
     {
         var node = GetDefaultNode(Constants.kAPI_TYPE_STORY_OBTAIN_EPISODE_REWARD);
         AddChildNode(node, "AD", isAd ? 1 : 0);
-        Send(kSTORY, node, callback);
+        ObtainOrFail(kSTORY, node, callback, failCallback);
     }
 
-    public void ReqProgressReward(int index, bool isWithAd, Action<Queue<ItemQtyData>?>? callback)
+    /// <summary>The gains reach the callback after the merge; the failure callback runs when nothing was applied.</summary>
+    public void ReqProgressReward(int index, bool isWithAd, Action<Queue<ItemQtyData>?>? callback, Action? failCallback = null)
     {
         var node = GetDefaultNode(Constants.kAPI_TYPE_STORY_PROGRESS_REWARD);
         AddChildNode(node, "INDEX", index);
         AddChildNode(node, "IS_AD", isWithAd);
-        RequestFunction(kSTORY, node, (reply, isError) => ResObtainUserData(reply, isError, callback));
+        ObtainOrFail(kSTORY, node, callback, failCallback);
     }
 
     public void ReqBuySelect(int index, Action? callback) => SendIndex(kSTORY, Constants.kAPI_TYPE_STORY_SELECT_BUY_V2, index, callback);
@@ -93,6 +95,20 @@ public sealed partial class NetworkManager
         select["DT"] = time;
         return select;
     }
+
+    /// <summary>The G reply step, or the failure callback when nothing was applied.</summary>
+    private void ObtainOrFail(string function, JsonObject node, Action<Queue<ItemQtyData>?>? callback, Action? failCallback) =>
+        RequestFunction(function, node, (reply, isError) =>
+        {
+            bool applied = false;
+            ResObtainUserData(reply, isError, gains =>
+            {
+                applied = true;
+                callback?.Invoke(gains);
+            });
+            if (!applied)
+                failCallback?.Invoke();
+        });
 
     /// <summary>The M reply step: merge, then the callback.</summary>
     private void Send(string function, JsonObject node, Action? callback) =>

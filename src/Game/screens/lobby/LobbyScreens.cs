@@ -59,9 +59,8 @@ public class LobbyScreens : ILobbyScreens
     public virtual void OpenCurrencySalePopup() =>
         GameManager.Instance.Push<UICurrencySalePopup>(Constants.kPREFAB_UI_COMMON_CURRENCY_SALE_POPUP);
 
-    public virtual void OpenEpisodeRewardPopup()
-    {
-    }
+    public virtual void OpenEpisodeRewardPopup() =>
+        GameManager.Instance.Push<UIEpisodeRewardPopup>(Constants.kPREFAB_UI_POPUP_EPISODE_REWARD_POPUP);
 
     public virtual bool OpenReviewPrompt()
     {
@@ -69,7 +68,8 @@ public class LobbyScreens : ILobbyScreens
         return GameManager.Instance.HasKey<UICharacterPopup>();
     }
 
-    public virtual bool IsTopAttendanceOrEpisodeReward => GameManager.Instance.IsTop<UIAttendance>();
+    public virtual bool IsTopAttendanceOrEpisodeReward =>
+        GameManager.Instance.IsTop<UIAttendance>() || GameManager.Instance.IsTop<UIEpisodeRewardPopup>();
 
     public virtual void OpenEnding()
     {
@@ -85,9 +85,8 @@ public class LobbyScreens : ILobbyScreens
 
     public virtual void OpenMission() => GameManager.Instance.GetObject<UILobby>()?.OpenMissionTab();
 
-    public virtual void OpenStoryProgressPopup()
-    {
-    }
+    public virtual void OpenStoryProgressPopup() =>
+        GameManager.Instance.Push<UIStoryProgressPopup>(Constants.kPREFAB_UI_POPUP_STORY_PROGRESS);
 
     public virtual void OpenShopPackages() => ShopOpener.Open(UIShop.kNOTIFY.ShowPackage);
 

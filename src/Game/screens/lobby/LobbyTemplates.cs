@@ -10,5 +10,6 @@ public static class LobbyTemplates
         UILobbyCharacter.RegisterTemplate(resources);
         OfferTemplates.Register(resources);
         DiaryTemplates.Register(resources);
+        ProgressTemplates.Register(resources);
     }
 }

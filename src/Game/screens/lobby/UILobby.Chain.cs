@@ -90,6 +90,7 @@ public sealed partial class UILobby
     /// <summary>The next untaken progress reward's percentage, or the story's own percentage when none is left.</summary>
     public void UpdateProgressGauge()
     {
+        m_StoryProgressGauge?.UpdateUI(false);
         if (m_LabelOfStoryProgress == null)
             return;
         var rows = TableManager.Instance.GetProgressRewardData();

@@ -150,13 +150,13 @@ public sealed partial class UILobby
         lobby.m_TransOfViewModeLeft = group.Transform;
 
         // Left-hand panels end left of x -110, so the view-mode offset takes them off the screen.
-        var progress = group.AddChild("StoryProgress", new Vector2(-235, 480));
-        progress.AddSprite(atlas, FrameworkAtlas.kBOX, new Vector2(230, 60), 20, kPANEL_COLOR);
+        var progress = group.AddChild("StoryProgress", new Vector2(-235, 470));
+        progress.AddSprite(atlas, FrameworkAtlas.kBOX, new Vector2(230, 90), 20, kPANEL_COLOR);
         progress.AddButton(lobby.OnTouchProgressGauge);
-        lobby.m_TransOfStoryProgress = progress.Transform;
-        var label = progress.AddChild("Label").AddLabel(22, 21);
+        lobby.m_TransOfStoryProgress = progress.AddChild("Gauge", new Vector2(0, 18)).Transform;
+        var label = progress.AddChild("Label", new Vector2(0, -22)).AddLabel(22, 21);
         label.Overflow = UILabelOverflow.ShrinkContent;
-        label.Size = new Vector2(210, 50);
+        label.Size = new Vector2(210, 40);
         lobby.m_LabelOfStoryProgress = label;
 
         var deal = group.AddChild("SpecialDealIcon", new Vector2(-270, 330));

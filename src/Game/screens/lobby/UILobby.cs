@@ -43,11 +43,14 @@ public sealed partial class UILobby : SLayer
     public UILobbySpecialDealIcon? m_SpecialDealIcon;
     private CharacterTextureModular m_CharacterTextureModule = new();
     private UICharacterSlot? m_CharacterSlot;
+    private UIStoryProgressGauge? m_StoryProgressGauge;
     private bool m_IsShowReviewPopup;
     private GameManager.OnChangeTopLayerHandler? m_TopLayerHandler;
     private UILobbyNav.OnStateChangeHandler? m_NavEndHandler;
 
     public UICharacterSlot? CharacterSlot => m_CharacterSlot;
+
+    public UIStoryProgressGauge? StoryProgressGauge => m_StoryProgressGauge;
 
     public override void Initialization()
     {
@@ -61,6 +64,9 @@ public sealed partial class UILobby : SLayer
 
         var pools = PoolManager.Instance;
         pools.Create<UILobbyCharacter>(Constants.kPREFAB_UI_LOBBY_CHARACTER, 1);
+        pools.Create<UIStoryProgressGauge>(Constants.kPREFAB_UI_LOBBY_PROGRESS_GAUGE, 2);
+        m_StoryProgressGauge = pools.Pop<UIStoryProgressGauge>(m_TransOfStoryProgress);
+        m_StoryProgressGauge?.Initialization();
         pools.Create<UICharacterSlot>(LobbyFigure.Template, 2);
         m_CharacterTextureModule = new CharacterTextureModular();
         UpdateProgressGauge();
@@ -136,6 +142,9 @@ public sealed partial class UILobby : SLayer
         base.DisposeObject();
         m_CharacterSlot?.DisposeObject();
         m_CharacterSlot = null;
+        if (m_StoryProgressGauge != null)
+            PoolManager.Instance.Push(m_StoryProgressGauge);
+        m_StoryProgressGauge = null;
     }
 
     public void SetLimitX(int limitLeftX, int limitRightX)
