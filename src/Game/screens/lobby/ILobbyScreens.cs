@@ -48,6 +48,9 @@ public interface ILobbyScreens
 
     void OpenStoryProgressPopup();
 
+    /// <summary>Offers a costume the player lacks; the follow-up runs when the offer closes.</summary>
+    void OpenCostumePopup(ItemData costume, Action onClose);
+
     void OpenShopPackages();
 
     /// <summary>Shows the offerwall; the callback gets the amount earned.</summary>

@@ -75,18 +75,17 @@ public class LobbyScreens : ILobbyScreens
     {
     }
 
-    public virtual void ShowSpecialRooms()
-    {
-    }
+    public virtual void ShowSpecialRooms() => GameManager.Instance.Notify<UIRoom>(UIRoom.kNOTIFY.ShowSpecialUI);
 
-    public virtual void HideSpecialRooms()
-    {
-    }
+    public virtual void HideSpecialRooms() => GameManager.Instance.Notify<UIRoom>(UIRoom.kNOTIFY.HideSpecialUI);
 
     public virtual void OpenMission() => GameManager.Instance.GetObject<UILobby>()?.OpenMissionTab();
 
     public virtual void OpenStoryProgressPopup() =>
         GameManager.Instance.Push<UIStoryProgressPopup>(Constants.kPREFAB_UI_POPUP_STORY_PROGRESS);
+
+    /// <summary>Until the wardrobe's costume popup is built, the shop's costume tab sells it.</summary>
+    public virtual void OpenCostumePopup(ItemData costume, Action onClose) => ShopOpener.Open(UIShop.kNOTIFY.ShowCostume, onClose);
 
     public virtual void OpenShopPackages() => ShopOpener.Open(UIShop.kNOTIFY.ShowPackage);
 

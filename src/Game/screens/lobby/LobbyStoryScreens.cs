@@ -1,6 +1,6 @@
 using Quillmoth;
 
-/// <summary>The story player's way back to the lobby: shown again on its tab with the progress refreshed.</summary>
+/// <summary>The story player's way back to the lobby: shown again on its tab (or in the open room) with the progress refreshed.</summary>
 public class LobbyStoryScreens : StoryScreensInPlace
 {
     public override void ShowLobby(bool giveUp)
@@ -8,7 +8,15 @@ public class LobbyStoryScreens : StoryScreensInPlace
         var shell = GameManager.Instance;
         shell.Show<UILobby>();
         shell.Notify<UILobby>(UILobby.kNOTIFY.UpdateProgressGauge);
-        shell.Notify<UILobbyNav>(UILobbyNav.kNOTIFY.ShowLobby);
+        if (shell.HasKey<UIRoomInfo>())
+        {
+            shell.Show<UIRoomInfo>();
+            shell.Notify<UILobbyNav>(UILobbyNav.kNOTIFY.ShowRoom);
+        }
+        else
+        {
+            shell.Notify<UILobbyNav>(UILobbyNav.kNOTIFY.ShowLobby);
+        }
         if (!giveUp)
             LobbyScreens.Current.RaiseEpisodeEndOffers();
     }
@@ -22,5 +30,9 @@ public class LobbyStoryScreens : StoryScreensInPlace
         shell.Show<UILobby>();
     }
 
-    public override void UpdateAfterClear() => GameManager.Instance.Notify<UILobby>(UILobby.kNOTIFY.UpdateProgressGauge);
+    public override void UpdateAfterClear()
+    {
+        GameManager.Instance.Notify<UIRoom>(UIRoom.kNOTIFY.UpdateThumbnail);
+        GameManager.Instance.Notify<UILobby>(UILobby.kNOTIFY.UpdateProgressGauge);
+    }
 }

@@ -11,5 +11,6 @@ public static class LobbyTemplates
         OfferTemplates.Register(resources);
         DiaryTemplates.Register(resources);
         ProgressTemplates.Register(resources);
+        RoomTemplates.Register(resources);
     }
 }

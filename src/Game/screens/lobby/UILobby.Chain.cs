@@ -13,6 +13,7 @@ public sealed partial class UILobby
         UpdateStoryButton();
         base.Show();
         var shell = GameManager.Instance;
+        shell.Show<UIRoom>();
         shell.Show<UILobbyNav>();
         shell.Show<UITopBar>();
         shell.Show<UIMission>();

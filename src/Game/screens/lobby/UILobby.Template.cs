@@ -26,7 +26,6 @@ public sealed partial class UILobby
     private static readonly (string Name, float X, Color Color)[] kEMPTY_PAGES =
     [
         ("WardrobePage", -UILobbyNav.kPOS_X_WARDROBE, Color.FromBytes(86, 60, 96)),
-        ("RoomPage", -UILobbyNav.kPOS_X_ROOM, Color.FromBytes(96, 72, 60)),
     ];
 
     public static void RegisterTemplate(ResourceIndex resources) =>

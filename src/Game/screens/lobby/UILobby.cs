@@ -59,6 +59,7 @@ public sealed partial class UILobby : SLayer
         var shell = GameManager.Instance;
         shell.Push<UITopBar>(Constants.kPREFAB_UI_COMMON_TOP_BAR);
         shell.Push<UILobbyNav>(Constants.kPREFAB_UI_LOBBY_NAV);
+        OpenRoomTab();
         OpenMissionTab();
         shell.Push<UIDiary>(Constants.kPREFAB_UI_DIARY, parent: CacheTransform);
 
@@ -98,6 +99,7 @@ public sealed partial class UILobby : SLayer
     {
         base.Hide();
         var shell = GameManager.Instance;
+        shell.Hide<UIRoom>();
         shell.Hide<UILobbyNav>();
         shell.Hide<UIMission>();
         shell.Hide<UIDiary>();

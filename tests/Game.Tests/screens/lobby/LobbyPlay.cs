@@ -29,5 +29,16 @@ internal static class LobbyPlay
         }
     }
 
+    /// <summary>Takes the waiting episode reward plainly, when its popup is open, and confirms the gains.</summary>
+    public static void TakeEpisodeReward(ScreenFixture game)
+    {
+        if (GameManager.Instance.GetObject<UIEpisodeRewardPopup>() is not { } reward)
+            return;
+        game.RunUntil(() => reward.m_RootOfConfirmButton!.ActiveSelf);
+        game.TapPath("UI Root/UIEpisodeRewardPopup/Content/Confirm");
+        game.RunUntil(() => !GameManager.Instance.HasKey<UIEpisodeRewardPopup>());
+        TakeRewards(game);
+    }
+
     public static int Gems => DataManager.Instance.GetItemQty(200);
 }

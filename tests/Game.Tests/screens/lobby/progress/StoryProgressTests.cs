@@ -33,16 +33,6 @@ public sealed class StoryProgressTests : IDisposable
         return Popup ?? throw new InvalidOperationException("the progress popup did not open");
     }
 
-    private void CloseEpisodeReward()
-    {
-        if (GameManager.Instance.GetObject<UIEpisodeRewardPopup>() is not { } reward)
-            return;
-        m_Game.RunUntil(() => reward.m_RootOfConfirmButton!.ActiveSelf);
-        m_Game.TapPath("UI Root/UIEpisodeRewardPopup/Content/Confirm");
-        m_Game.RunUntil(() => !GameManager.Instance.HasKey<UIEpisodeRewardPopup>());
-        LobbyPlay.TakeRewards(m_Game);
-    }
-
     [Fact]
     public void The_gauge_follows_the_story_line_and_each_spot_shows_its_state()
     {
@@ -73,7 +63,7 @@ public sealed class StoryProgressTests : IDisposable
     {
         LobbyPlay.Clear(m_Game, 12);
         var lobby = m_Game.OpenLobby();
-        CloseEpisodeReward();
+        LobbyPlay.TakeEpisodeReward(m_Game);
         var popup = OpenPopup();
         var due = popup.HighlightedSlot!;
         Assert.Equal(1, due.Data!.INDEX);
@@ -108,7 +98,7 @@ public sealed class StoryProgressTests : IDisposable
     {
         LobbyPlay.Clear(m_Game, 12, 13, 14);
         m_Game.OpenLobby();
-        CloseEpisodeReward();
+        LobbyPlay.TakeEpisodeReward(m_Game);
         var popup = OpenPopup();
         Assert.Equal([true, false, false], popup.Slots.Select(s => s.IsRewardable));
         int gems = LobbyPlay.Gems;
