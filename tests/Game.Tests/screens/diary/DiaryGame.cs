@@ -21,6 +21,10 @@ internal sealed class QuietLobbyScreens : LobbyScreens
     public override bool OpenEventSalePopup(EventSaleData sale, Action onClose) => false;
 
     public override bool OpenReviewPrompt() => false;
+
+    public override void OpenEpisodeRewardPopup()
+    {
+    }
 }
 
 /// <summary>
