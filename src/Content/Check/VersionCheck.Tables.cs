@@ -342,8 +342,8 @@ internal sealed partial class VersionCheck
             }
             if (type is 6 or 7 && costume == 0) r.Error("a costume line needs COSTUME");
             var s = r.Obj("SCRIPT");
-            foreach (var lang in Languages[..2])
-                if (s.Str(lang).Length == 0) r.Error($"SCRIPT has no {lang} text");
+            foreach (var lang in Languages)
+                if (s.Str(lang).Length == 0) r.Error($"SCRIPT has no {lang} text; a lobby line is shown in every offered language");
             if (type == 1 && costume == 0 && r.Int("INTIMACY_QTY") == 0) plain.Add(code);
         }
         foreach (var c in new[] { 2, 3, 4, 5, 6 })

@@ -276,12 +276,14 @@ public sealed class ContentCheckTests : IDisposable
         AssertFinding(Check(), Scripts + episode, $"step INDEX {step}", $"SCRIPT has no {language} line");
     }
 
-    [Fact]
-    public void AnInterfaceTextWithoutSpanishIsRefused()
+    [Theory]
+    [InlineData(1500, "SPANISH")]     // an interface text
+    [InlineData(22221, "PORTUGUESE")] // a room line
+    public void ATextWithoutOneOfferedLanguageIsRefused(int code, string language)
     {
         Fixture();
-        Edit(Scripts + "STRING_SERVER.json", rows => rows.First(r => (int)r!["INDEX"]! == 1500)!["SCRIPT"]!.AsObject().Remove("SPANISH"));
-        AssertFinding(Check(), Scripts + "STRING_SERVER.json", "row " + RowOf(1500) + " (INDEX 1500)", "no SPANISH text");
+        Edit(Scripts + "STRING_SERVER.json", rows => rows.First(r => (int)r!["INDEX"]! == code)!["SCRIPT"]!.AsObject().Remove(language));
+        AssertFinding(Check(), Scripts + "STRING_SERVER.json", "row " + RowOf(code) + $" (INDEX {code})", $"no {language} text");
     }
 
     private int RowOf(int code)
