@@ -113,6 +113,23 @@ public abstract class AccountRules(TransportKind kind) : BackendSuiteBase(kind)
     }
 
     [Fact]
+    public async Task A_guest_linked_to_a_name_and_password_keeps_its_progress_under_them_and_another_password_is_refused()
+    {
+        var guest = new Player(Transport, await Transport.GuestAsync(), Clock);
+        await guest.SignInAsync();
+        Clock.Advance(TimeSpan.FromSeconds(5));
+        var cleared = (await guest.CallAsync("user", 5))["TUTORIAL"]!.GetValue<long>();
+        await Transport.LinkAsync(guest.Session.Token, "social.local", "reader.one", "inkwell-lantern");
+
+        Assert.Equal(FailureKind.Unauthorized,
+            (await Assert.ThrowsAsync<TransportFailure>(() => Transport.CredentialAsync("social.local", "reader.one", "inkwell-lanterN"))).Kind);
+        var again = new Player(Transport, await Transport.CredentialAsync("social.local", "reader.one", "inkwell-lantern"), Clock);
+        Assert.Equal(guest.Uid, again.Uid);
+        Assert.False(again.Session.IsAnonymous);
+        Assert.Equal(cleared, (await again.SignInAsync())["TUTORIAL"]!.GetValue<long>());
+    }
+
+    [Fact]
     public async Task Linking_an_identity_held_by_another_account_is_a_conflict()
     {
         var guest = await Transport.GuestAsync();
