@@ -191,6 +191,17 @@ public abstract class AccountRules(TransportKind kind) : BackendSuiteBase(kind)
         Assert.Equal(3, (JsonNode.Parse(forged) as JsonObject)!.Error());
     }
 
+    [Theory]
+    [InlineData(4, "REVIEW")]
+    [InlineData(5, "TUTORIAL")]
+    public async Task A_review_or_tutorial_clear_is_stamped_with_the_backend_time_and_kept(int apiType, string key)
+    {
+        var player = await NewPlayerAsync();
+        Clock.Advance(TimeSpan.FromMinutes(3));
+        Assert.Equal(Clock.NowMilliseconds, (await player.CallAsync("user", apiType))[key]!.GetValue<long>());
+        Assert.Equal(Clock.NowMilliseconds, (await player.SignInAsync())[key]!.GetValue<long>());
+    }
+
     [Fact]
     public async Task Account_drop_deletes_the_account()
     {

@@ -26,7 +26,7 @@ public class GameManagerNetworkScreens : INetworkScreens
 
     public virtual void ShowMailPopup(MailData mail) => UIMailPopup.Open(mail);
 
-    /// <summary>The shop opens on the tab asked for; the settings are not routed yet.</summary>
+    /// <summary>The shop opens on the tab asked for.</summary>
     public virtual void OpenScreen(kNETWORK_SCREEN screen)
     {
         switch (screen)
@@ -34,6 +34,7 @@ public class GameManagerNetworkScreens : INetworkScreens
             case kNETWORK_SCREEN.Mail:
                 UIMail.Open();
                 break;
+            case kNETWORK_SCREEN.Setting: UISetting.Open(); break;
             case kNETWORK_SCREEN.ShopPackage: ShopOpener.Open(UIShop.kNOTIFY.ShowPackage); break;
             case kNETWORK_SCREEN.ShopItem: ShopOpener.Open(UIShop.kNOTIFY.ShowItem); break;
             case kNETWORK_SCREEN.ShopCostume: ShopOpener.Open(UIShop.kNOTIFY.ShowCostume); break;

@@ -18,5 +18,6 @@ public static class ServiceTemplates
         PrivacyTemplates.Register(resources);
         UISocialLogin.RegisterTemplate(resources);
         UITutorial.RegisterTemplate(resources);
+        UISetting.RegisterTemplate(resources);
     }
 }

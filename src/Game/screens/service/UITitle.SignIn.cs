@@ -25,6 +25,7 @@ public sealed partial class UITitle
     public void SignInFailure()
     {
         m_RootOfButtons?.SetActive(true);
+        UpdateSettingIcon();
         m_RootOfSignInButtons?.SetActive(true);
         m_RootOfBtnTouchToStart?.SetActive(false);
         m_GridOfSignIn?.Reposition();
@@ -33,6 +34,7 @@ public sealed partial class UITitle
     public void SignInSuccess()
     {
         m_RootOfButtons?.SetActive(true);
+        UpdateSettingIcon();
         m_RootOfSignInButtons?.SetActive(false);
         m_RootOfBtnTouchToStart?.SetActive(true);
         if (!GameManager.Instance.HasKey<UILobby>() && !DataManager.Instance.IsReviewMode)
@@ -84,6 +86,12 @@ public sealed partial class UITitle
     {
         SoundManager.Instance.PlayEffect(kSFX.CONFIRM, 1);
         UICharacterPopup.Open(UICharacterPopup.kNOTIFY.GuestSignIn);
+    }
+
+    public void OnTouchSetting()
+    {
+        SoundManager.Instance.PlayEffect(kSFX.CONFIRM, 1);
+        UISetting.Open();
     }
 
     public void OnTouchGoogle() => SignInWith(SettingData.kLOGIN_TYPE.Google);

@@ -22,6 +22,7 @@ public sealed partial class UITitle
     private static readonly Vector2 kBUTTON_SIZE = new(440, 88);
 
     private readonly List<(UILabel Label, int Code)> m_LocalLabels = [];
+    private UISprite? m_SpriteOfSetting;
 
     public static void RegisterTemplate(ResourceIndex resources) =>
         resources.RegisterTemplate(Constants.kPREFAB_UI_TITLE, world => BuildTemplate(world, resources));
@@ -75,6 +76,12 @@ public sealed partial class UITitle
         label.Effect = UILabelEffect.Outline;
         label.EffectColor = Color.FromBytes(20, 16, 40);
         title.m_LocalLabels.Add((label, kTEXT_TOUCH_TO_START));
+
+        var setting = buttons.AddChild("BtnSetting", new Vector2(300, 580));
+        setting.AddSprite(atlas, FrameworkAtlas.kBOX, new Vector2(84, 84), 7, Color.FromBytes(44, 30, 70, 220));
+        setting.AddButton(title.OnTouchSetting);
+        title.m_SpriteOfSetting = setting.AddChild("Icon").AddSprite(atlas, FrameworkAtlas.kWHITE, new Vector2(60, 60), 8);
+        title.m_SpriteOfSetting.Type = UISpriteType.Simple;
         return root;
     }
 
@@ -96,6 +103,15 @@ public sealed partial class UITitle
         var label = button.AddChild("Label").AddLabel(30, 6);
         m_LocalLabels.Add((label, textCode));
         return button;
+    }
+
+    // The icon comes from the downloaded atlas, loaded by the time the buttons show.
+    private void UpdateSettingIcon()
+    {
+        if (m_SpriteOfSetting == null)
+            return;
+        SpriteManager.Instance.UpdateCommon(m_SpriteOfSetting, UITopBar.kSPRITE_SETTING, false);
+        m_SpriteOfSetting.Size = new Vector2(60, 60);
     }
 
     // Labels read the local texts when the screen opens, after the start-up has loaded them.

@@ -40,6 +40,18 @@ internal sealed class ServiceGame : IDisposable
         Game.FetchServerData();
     }
 
+    /// <summary>Clears the prologue, after which the lobby opens instead of the first episode.</summary>
+    public void ClearPrologue()
+    {
+        var prologue = TableManager.Instance.GetDirectionData().Single(d => d.TYPE == DirectionData.kTYPE.Prologue);
+        bool started = false;
+        NetworkManager.Instance.ReqStartStory(prologue.INDEX, () => started = true);
+        Game.RunUntil(() => started);
+        Queue<ItemQtyData>? gains = null;
+        NetworkManager.Instance.ReqClearStory(prologue, [], g => gains = g);
+        Game.RunUntil(() => gains != null);
+    }
+
     public bool IsVisible(string text) => Game.Driver.IsTextVisible(text);
 
     /// <summary>Waits until no request is out.</summary>

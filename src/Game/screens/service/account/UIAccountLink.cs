@@ -70,6 +70,7 @@ public sealed partial class UIAccountLink : SLayer
         DataManager.Instance.SettingData.LOGIN_TYPE = kind;
         DataManager.Instance.SaveSettingData();
         GameManager.Instance.Pop<UIAccountLink>();
+        GameManager.Instance.Notify<UISetting>(UISetting.kNOTIFY.UpdateAccountLink);
     }
 
     public override void OnEscapeEvent()

@@ -36,7 +36,7 @@ public sealed partial class UITutorial
         talk.SetActive(false);
         tutorial.m_ObjectOfTalkBox = talk;
 
-        var skip = ServiceLook.Button(root, "Skip", new Vector2(270, 480), new Vector2(150, 64), kPOINTER_DEPTH + 4,
+        var skip = ServiceLook.Button(root, "Skip", new Vector2(270, 390), new Vector2(150, 64), kPOINTER_DEPTH + 4,
             FrameworkAtlas.kBUTTON_CANCEL, tutorial.OnTouchSkip, 26);
         ServiceLook.Text(skip.Label, kTEXT_SKIP);
         return root;

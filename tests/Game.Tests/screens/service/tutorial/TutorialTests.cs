@@ -13,7 +13,7 @@ public sealed class TutorialTests : IDisposable
     public TutorialTests()
     {
         LobbyTemplates.Register(Game.World.Resources);
-        ClearPrologue();
+        m_Service.ClearPrologue();
     }
 
     public void Dispose() => m_Service.Dispose();
@@ -23,18 +23,6 @@ public sealed class TutorialTests : IDisposable
     private static UITutorial? Tutorial => GameManager.Instance.GetObject<UITutorial>();
 
     private int ClearRequests => Game.Calls.ApiTypes("user").Count(t => t == kTUTORIAL_CLEAR);
-
-    /// <summary>A new player comes to the lobby after the prologue.</summary>
-    private void ClearPrologue()
-    {
-        var prologue = TableManager.Instance.GetDirectionData().Single(d => d.TYPE == DirectionData.kTYPE.Prologue);
-        bool started = false;
-        NetworkManager.Instance.ReqStartStory(prologue.INDEX, () => started = true);
-        Game.RunUntil(() => started);
-        Queue<ItemQtyData>? gains = null;
-        NetworkManager.Instance.ReqClearStory(prologue, [], g => gains = g);
-        Game.RunUntil(() => gains != null);
-    }
 
     private void OpenLobby()
     {
