@@ -38,7 +38,7 @@ public sealed partial class UISetting
         SoundManager.Instance.PlayEffect(kSFX.CONFIRM, 1);
         var texts = TextManager.Instance;
         string body = texts.GetBundleText(kTEXT_INQUIRY[2]) + texts.GetBundleText(kTEXT_INQUIRY[3]) + texts.GetBundleText(kTEXT_INQUIRY[4]);
-        UtilManager.Instance.SendToMail(texts.GetBundleText(kTEXT_INQUIRY[0]), texts.GetBundleText(kTEXT_INQUIRY[1]), body,
+        ExternalLink.SendInquiryMail(texts.GetBundleText(kTEXT_INQUIRY[0]), texts.GetBundleText(kTEXT_INQUIRY[1]), body,
             FirebaseManager.Instance.GetUUID(), Settings.LOGIN_TYPE.ToString(), DataManager.Instance.ServerData?.VERSION?.BUNDLE_VERSION ?? 0);
     }
 

@@ -37,14 +37,10 @@ public sealed partial class UISetting
     public void OnTouchPersonalAdInfo() => m_RootOfPersonalAdInfo?.SetActive(!(m_RootOfPersonalAdInfo?.ActiveSelf ?? true));
 
     /// <summary>The terms of service live on the privacy-policy page.</summary>
-    public void OnTouchPrivacyPolicy() => OpenPage(UtilManagerExtension.GetPrivacyURL());
+    public void OnTouchPrivacyPolicy() => ExternalLink.OpenPage(UtilManagerExtension.GetPrivacyURL());
 
-    public void OnTouchToS() => OpenPage(UtilManagerExtension.GetPrivacyURL());
+    public void OnTouchToS() => ExternalLink.OpenPage(UtilManagerExtension.GetPrivacyURL());
 
     public void OnTouchDoNotSell() =>
-        PopupManager.Instance.ShowYesNoPopup(kTEXT_DO_NOT_SELL_POPUP, () => OpenPage(UtilManagerExtension.GetCCPAURL()), null);
-
-    private static void OpenPage(string url)
-    {
-    }
+        PopupManager.Instance.ShowYesNoPopup(kTEXT_DO_NOT_SELL_POPUP, () => ExternalLink.OpenPage(UtilManagerExtension.GetCCPAURL()), null);
 }

@@ -195,4 +195,20 @@ public sealed class SettingTests : IDisposable
         Assert.Contains("Guest", body, StringComparison.Ordinal);
         Assert.Contains("Please describe your question.", body, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Privacy_policy_and_terms_open_the_privacy_page_and_do_not_sell_opens_its_page_once_confirmed()
+    {
+        var opened = new List<string>();
+        UtilManager.Instance.UrlOpener = opened.Add;
+        Open();
+        Tap("Privacy");
+        Tap("PrivacySection/PrivacyPolicy");
+        Tap("PrivacySection/ToS");
+        Assert.Equal([UtilManagerExtension.PrivacyUrlEnglish, UtilManagerExtension.PrivacyUrlEnglish], opened);
+        Tap("PrivacySection/DoNotSell");
+        Assert.Equal(2, opened.Count);
+        Answer("OK");
+        Assert.Equal(UtilManagerExtension.CcpaUrlEnglish, opened[^1]);
+    }
 }
