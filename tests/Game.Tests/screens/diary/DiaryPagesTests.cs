@@ -55,6 +55,34 @@ public sealed class DiaryPagesTests : IDisposable
     }
 
     [Fact]
+    public void A_collected_object_opens_its_popup_which_pays_its_reward_once()
+    {
+        m_Diary.Play(11);
+        m_Diary.Play(12);
+        bool bought = false;
+        NetworkManager.Instance.ReqPurchase(332, () => bought = true, null);
+        Game.RunUntil(() => bought);
+        var diary = m_Diary.OpenDiary();
+        var key = diary.ObjectSlots.Single(s => s.Item!.ITEM_CODE == 332);
+        Assert.False(key.m_RootOfDisable!.ActiveSelf);
+        Assert.True(key.m_RootOfRedDot!.ActiveSelf);
+
+        Game.Driver.Tap(key.GameObject);
+        var popup = GameManager.Instance.GetObject<UIDiaryObjectPopup>()!;
+        Assert.Equal((Text(332), "20", "40"), (popup.m_LabelOfObjectName!.Text, popup.m_LabelOfRewardQty!.Text, popup.m_LabelOfRewardQtyBubble!.Text));
+        int gems = StoryGame.Gems;
+        Game.TapPath("UI Root/UIDiaryObjectPopup/RewardEnable/Claim");
+        Game.RunUntil(() => StoryGame.IsOpen<UIItemPopup>());
+        Assert.Equal(gems + 20, StoryGame.Gems);
+        Assert.True(popup.m_RootOfRewardDisable!.ActiveSelf && !popup.m_RootOfRewardEnable!.ActiveSelf);
+        Assert.False(key.m_RootOfRedDot.ActiveSelf);
+
+        popup.OnTouchReward();
+        m_Diary.WaitForReplies();
+        Assert.Equal(gems + 20, StoryGame.Gems);
+    }
+
+    [Fact]
     public void A_slot_given_back_to_its_pool_keeps_nothing_of_its_item()
     {
         m_Diary.Play(11);
