@@ -67,6 +67,8 @@ public sealed partial class UISetting
             shell.Notify<UILobby>(UILobby.kNOTIFY.UpdateStoryButton);
             shell.Notify<UILobby>(UILobby.kNOTIFY.UpdatePackageGrid);
             shell.Notify<UILobby>(UILobby.kNOTIFY.UpdateProgressGauge);
+            shell.Notify<UIRoom>(UIRoom.kNOTIFY.UpdateThumbnail);
+            shell.Notify<UIRoom>(UIRoom.kNOTIFY.UpdateFavor);
             OnEscapeEvent();
         }), null);
     }
