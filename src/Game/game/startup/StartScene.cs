@@ -41,5 +41,7 @@ public static class StartScene
         UITitle.RegisterTemplate(world.Resources);
         ServiceTemplates.Register(world.Resources);
         LobbyTemplates.Register(world.Resources);
+        EndingTemplates.Register(world.Resources);
+        WardrobeTemplates.Register(world.Resources);
     }
 }

@@ -71,9 +71,7 @@ public class LobbyScreens : ILobbyScreens
     public virtual bool IsTopAttendanceOrEpisodeReward =>
         GameManager.Instance.IsTop<UIAttendance>() || GameManager.Instance.IsTop<UIEpisodeRewardPopup>();
 
-    public virtual void OpenEnding()
-    {
-    }
+    public virtual void OpenEnding() => GameManager.Instance.Push<UIEnding>(Constants.kPREFAB_UI_ENDING);
 
     public virtual void ShowSpecialRooms() => GameManager.Instance.Notify<UIRoom>(UIRoom.kNOTIFY.ShowSpecialUI);
 

@@ -30,6 +30,9 @@ public class LobbyStoryScreens : StoryScreensInPlace
         shell.Show<UILobby>();
     }
 
+    public override void ShowEndingIllust(kCHARACTER character) =>
+        GameManager.Instance.Push<UIEndingIllust>(illust => illust.UpdateUI(character, string.Empty), Constants.kPREFAB_UI_ENDING_ILLUST);
+
     public override void UpdateAfterClear()
     {
         GameManager.Instance.Notify<UIRoom>(UIRoom.kNOTIFY.UpdateThumbnail);

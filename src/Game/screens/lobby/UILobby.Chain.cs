@@ -14,6 +14,7 @@ public sealed partial class UILobby
         base.Show();
         var shell = GameManager.Instance;
         shell.Show<UIRoom>();
+        shell.Show<UIWardrobe>();
         shell.Show<UILobbyNav>();
         shell.Show<UITopBar>();
         shell.Show<UIMission>();

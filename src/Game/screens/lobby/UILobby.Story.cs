@@ -70,6 +70,16 @@ public sealed partial class UILobby
             return;
         if (m_TextureOfLobbyBG != null)
             SpriteManager.Instance.UpdateBGTexture(m_TextureOfLobbyBG, costume.BG_IMAGE);
+        UpdateWardrobeBGTexture();
+    }
+
+    /// <summary>The background of the costume the wardrobe's character wears; kept as it is while that character wears none.</summary>
+    private void UpdateWardrobeBGTexture()
+    {
+        if (m_TextureOfWardrobeBG == null || GameManager.Instance.GetObject<UIWardrobe>() is not { } wardrobe)
+            return;
+        if (TableManager.Instance.GetCostumeData(wardrobe.WearingClothesCode) is { } worn)
+            SpriteManager.Instance.UpdateBGTexture(m_TextureOfWardrobeBG, worn.BG_IMAGE);
     }
 
     private void SetStoryButton(kSTORY_BUTTON look)

@@ -11,6 +11,7 @@ public sealed partial class UILobby
     public const int kDEPTH = 100;
 
     private const string kDEFAULT_BG = "BG_Lobby_Default";
+    private const string kDEFAULT_WARDROBE_BG = "BG_Home_2";
     private const int kTEXT_STORY = 1016;
     private const int kTEXT_FREE_GEMS = 1011;
 
@@ -22,12 +23,6 @@ public sealed partial class UILobby
         Color.FromBytes(80, 120, 220), Color.FromBytes(200, 60, 80), Color.FromBytes(210, 160, 50), Color.FromBytes(150, 80, 200),
     ];
 
-    /// <summary>Pages of the tabs whose screens are not built yet, at their offsets in the strip.</summary>
-    private static readonly (string Name, float X, Color Color)[] kEMPTY_PAGES =
-    [
-        ("WardrobePage", -UILobbyNav.kPOS_X_WARDROBE, Color.FromBytes(86, 60, 96)),
-    ];
-
     public static void RegisterTemplate(ResourceIndex resources) =>
         resources.RegisterTemplate(Constants.kPREFAB_UI_LOBBY, BuildTemplate);
 
@@ -37,8 +32,7 @@ public sealed partial class UILobby
         var root = UIBuilder.Root(world, "UILobby", kDEPTH);
         var lobby = root.AddComponent<UILobby>();
 
-        foreach (var (name, x, color) in kEMPTY_PAGES)
-            root.AddChild(name, new Vector2(x, 0)).AddSprite(atlas, FrameworkAtlas.kWHITE, new Vector2(720, UIBuilder.FullScreenSize.Y), 0, color);
+        lobby.m_TextureOfWardrobeBG = Background(root.AddChild("WardrobeBG", new Vector2(-UILobbyNav.kPOS_X_WARDROBE, 0)), kDEFAULT_WARDROBE_BG);
 
         var bg = root.AddChild("LobbyBG");
         var bgTexture = bg.AddComponent<UITexture>();
@@ -66,6 +60,15 @@ public sealed partial class UILobby
         viewScreen.SetActive(false);
         lobby.m_RootOfViewModeScreen = viewScreen;
         return root;
+    }
+
+    private static UITexture Background(SceneObject holder, string name)
+    {
+        var texture = holder.AddComponent<UITexture>();
+        texture.Depth = 0;
+        SpriteManager.Instance.UpdateBGTexture(texture, name);
+        texture.Size = new Vector2(720, 1560);
+        return texture;
     }
 
     private static void BuildBubble(SceneObject root, UILobby lobby)

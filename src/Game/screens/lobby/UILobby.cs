@@ -60,6 +60,7 @@ public sealed partial class UILobby : SLayer
         shell.Push<UITopBar>(Constants.kPREFAB_UI_COMMON_TOP_BAR);
         shell.Push<UILobbyNav>(Constants.kPREFAB_UI_LOBBY_NAV);
         OpenRoomTab();
+        shell.Push<UIWardrobe>(Constants.kPREFAB_UI_WARDROBE, null, CacheTransform);
         OpenMissionTab();
         shell.Push<UIDiary>(Constants.kPREFAB_UI_DIARY, parent: CacheTransform);
 
@@ -100,6 +101,7 @@ public sealed partial class UILobby : SLayer
         base.Hide();
         var shell = GameManager.Instance;
         shell.Hide<UIRoom>();
+        shell.Hide<UIWardrobe>();
         shell.Hide<UILobbyNav>();
         shell.Hide<UIMission>();
         shell.Hide<UIDiary>();

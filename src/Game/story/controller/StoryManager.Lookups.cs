@@ -65,6 +65,21 @@ public sealed partial class StoryManager
                 ? d.IF.Count == 0
                 : d.IF.Exists(c => c.NEED_TYPE == IfData.kTYPE.Favor && c.NEED_INDEX == characterIndex)));
 
+    /// <summary>The ending row an endings-screen plate stands for: the hidden row, the row without conditions, or the row whose only condition is the character's favour.</summary>
+    public DirectionData? GetEndingDirectionData(UIEndingSlot.kTYPE type) =>
+        Directions.Find(d => d.TYPE is DirectionData.kTYPE.Ending or DirectionData.kTYPE.Hidden && type switch
+        {
+            UIEndingSlot.kTYPE.Hidden => d.TYPE == DirectionData.kTYPE.Hidden,
+            UIEndingSlot.kTYPE.Normal => d.IF.Count == 0,
+            _ => d.IF.Count == 1 && d.IF[0].NEED_TYPE == IfData.kTYPE.Favor && d.IF[0].NEED_INDEX == (int)type,
+        });
+
+    public bool TryGetEndingCondition(UIEndingSlot.kTYPE type, out DirectionData? row)
+    {
+        row = GetEndingDirectionData(type);
+        return DataManager.Instance.IsEndingCondition(row);
+    }
+
     public int GetCountStoryLine() => StoryLine().Count;
 
     /// <summary>The position along the story line of the user's scene number, from 0 to 1.</summary>

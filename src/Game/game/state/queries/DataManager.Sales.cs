@@ -17,6 +17,13 @@ public partial class DataManager
             or (EventSaleData.kTARGET.SELECT_WEEKEND, EventSaleData.kTARGET.SELECT);
     }
 
+    /// <summary>A costume row's price with the running costume sale taken off: what the backend charges.</summary>
+    public int GetCostumePrice(ShopData row)
+    {
+        var sale = GetValidEventSaleData(EventSaleData.kTARGET.COSTUME);
+        return sale == null ? row.PAYMENT.QTY : UtilManagerExtension.CalculateDiscount(row.PAYMENT.QTY, sale.SALE_VALUE);
+    }
+
     /// <summary>A weekend sale runs on Saturdays and Sundays of the game's zone.</summary>
     public bool IsAchieveAdditionalCondition(EventSaleData saleData) =>
         saleData.SALE_TARGET != EventSaleData.kTARGET.SELECT_WEEKEND || GameZone.IsWeekend(ServerClock.GetCurrentTime());

@@ -33,15 +33,7 @@ public sealed partial class UIShopCostumeSlot : UIShopBaseSlot
     }
 
     /// <summary>The price with a running costume sale taken off, as the backend charges it.</summary>
-    public override int Price
-    {
-        get
-        {
-            var price = base.Price;
-            var sale = DataManager.Instance.GetValidEventSaleData(EventSaleData.kTARGET.COSTUME);
-            return sale == null ? price : UtilManagerExtension.CalculateDiscount(price, sale.SALE_VALUE);
-        }
-    }
+    public override int Price => m_Data == null ? 0 : DataManager.Instance.GetCostumePrice(m_Data);
 
     public override void UpdatePrice()
     {
