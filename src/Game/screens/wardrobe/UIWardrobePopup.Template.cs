@@ -7,8 +7,8 @@ using Quillmoth.Engine.UI;
 
 public sealed partial class UIWardrobePopup
 {
-    /// <summary>Above the lobby's tab bar, below the top bar.</summary>
-    public const int kDEPTH = 550;
+    /// <summary>Above the top bar, so that it is the top layer the back key reaches.</summary>
+    public const int kDEPTH = 610;
 
     private static readonly Vector2 kCARD = new(640, 1000);
     private static readonly Vector2 kBUTTON = new(260, 80);

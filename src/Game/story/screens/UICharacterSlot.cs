@@ -24,6 +24,9 @@ public sealed partial class UICharacterSlot : UIBaseCharacterSlot
 
     public SceneObject? RootWidget => m_RootWidget;
 
+    /// <summary>The figure's character record as last drawn.</summary>
+    public VNCharacterData? CharacterData => m_Data;
+
     public override void UpdateUI(VNCharacterData data, int depth)
     {
         StopEffect();
