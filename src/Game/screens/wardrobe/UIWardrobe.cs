@@ -27,6 +27,7 @@ public sealed partial class UIWardrobe : SLayer
     public const int kTEXT_TOAST_HIDDEN_LOCK = 5021;
     public const kCHARACTER kCHARACTER_SELECTED_DEFAULT = kCHARACTER.Char2;
     public const int kCHARACTER_DEPTH = 3;
+    private const int kBANNER_MAX_SIZE = 240;
     public static readonly Vector3 kEND_POINT_OFFSET = new(-240, 0, 0);
 
     public SceneObject? m_RootOfWardrobeTab;
@@ -182,8 +183,10 @@ public sealed partial class UIWardrobe : SLayer
     {
         bool isShown = m_SelectedCharacter != kCHARACTER.Char6;
         m_RootOfBanner?.SetActive(isShown);
-        if (isShown && m_SpriteOfBanner != null)
-            SpriteManager.Instance.UpdateWardrobeBanner(m_SpriteOfBanner, m_SelectedCharacter);
+        if (!isShown || m_SpriteOfBanner == null)
+            return;
+        SpriteManager.Instance.UpdateWardrobeBanner(m_SpriteOfBanner, m_SelectedCharacter);
+        SpriteManager.Instance.UpdateMaxSize(m_SpriteOfBanner, kBANNER_MAX_SIZE);
     }
 
     public void UpdateApplyButtonState()

@@ -27,7 +27,13 @@ public sealed partial class UIWardrobePopup
         veil.AddBlocker();
         ShopLook.Box(root, "Card", new Vector2(0, -20), kCARD, 1, ShopLook.kPAPER);
 
-        var character = root.AddChild("Character", new Vector2(0, 30));
+        // The figure is cut off above the name plate.
+        var frame = root.AddChild("CharacterFrame", new Vector2(0, 200));
+        var panel = frame.AddComponent<UIPanel>();
+        panel.Depth = kDEPTH + 1;
+        panel.Clipping = UIClipping.SoftClip;
+        panel.ClipRegion = new Vector4(0, 0, 620, 520);
+        var character = frame.AddChild("Character", new Vector2(0, -170));
         character.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         popup.m_RootOfCharacter = character;
 

@@ -29,6 +29,7 @@ public sealed partial class UIWardrobeSlot
         slot.m_RootOfChildhoodIcon = root.AddChild("Childhood", new Vector2(0, 80));
         var childhood = ShopLook.Picture(slot.m_RootOfChildhoodIcon, "Icon", Vector2.Zero, new Vector2(120, 32), 4);
         SpriteManager.Instance.UpdateShopSprite(childhood, kSPRITE_CHILDHOOD);
+        SpriteManager.Instance.UpdateMaxSize(childhood, 130);
 
         var pay = root.AddChild("Pay", new Vector2(0, -68));
         pay.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kBOX, new Vector2(150, 44), 3, ShopLook.kACCENT);

@@ -11,10 +11,10 @@ internal sealed class CollectionGame : IDisposable
 {
     public const int kSTART_GEMS = 1000;
 
-    public CollectionGame(Backend.Time.IClock? clock = null)
+    public CollectionGame(Backend.Time.IClock? clock = null, Engine.Hosting.GameHost? host = null)
     {
         var setup = new NewUserSetup { START_ITEMS = [new() { ITEM_CODE = 200, QTY = kSTART_GEMS }] };
-        Game = new StoryGame(backendOptions: clock == null
+        Game = new StoryGame(host, clock == null
             ? new BackendOptions { NewUser = setup }
             : new BackendOptions { NewUser = setup, Clock = clock });
         var resources = Game.World.Resources;
