@@ -72,6 +72,18 @@ public abstract class ShopRules(TransportKind kind) : BackendSuiteBase(kind)
     }
 
     [Fact]
+    public async Task A_costume_short_of_its_sale_price_is_refused_and_nothing_is_taken()
+    {
+        var player = await NewPlayerAsync();
+        foreach (var row in new[] { 312, 312, 350, 350 })
+            await player.CallAsync("shop", 6, Row(row));
+        Assert.Equal(1, (await player.CallAsync("shop", 6, Row(330))).Error()); // 20 gems for a sale price of 30
+        var tree = await player.SignInAsync();
+        Assert.Equal(20, tree.Qty(200));
+        Assert.Equal(0, tree.Qty(402));
+    }
+
+    [Fact]
     public async Task Boxes_open_and_an_owned_costume_pays_back()
     {
         var player = await NewPlayerAsync();

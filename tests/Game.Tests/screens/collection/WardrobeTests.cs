@@ -146,3 +146,49 @@ public sealed class WardrobeCharacterTests
     public void A_lobby_character_outside_the_tabs_selects_the_nearest_tab(kCHARACTER lobbyCharacter, kCHARACTER tab) =>
         Assert.Equal(tab, UIWardrobe.ToTabCharacter(lobbyCharacter));
 }
+
+/// <summary>The wardrobe while the sample set's costume sale (30 percent, from 2030) runs.</summary>
+[Collection(StoryGameCollection.Name)]
+public sealed class WardrobeSaleTests : IDisposable
+{
+    private static readonly DateTimeOffset kDURING_SALE = new(2031, 5, 1, 12, 0, 0, TimeSpan.Zero);
+    private readonly CollectionGame m_Game = new(new SaleClock());
+
+    public void Dispose() => m_Game.Dispose();
+
+    [Fact]
+    public void The_slot_and_the_popup_show_the_sale_price_and_the_purchase_takes_it()
+    {
+        var game = m_Game.Game;
+        m_Game.Play(11);
+        m_Game.OpenLobby();
+        game.TapPath("UI Root/UILobbyNav/WardrobeButton");
+        game.RunUntil(() => !CollectionGame.Wardrobe!.IsSliding && !CollectionGame.Shell.GetObject<UILobbyNav>()!.IsMoving);
+        var wardrobe = CollectionGame.Wardrobe!;
+        game.Driver.Tap(wardrobe.WardrobeTab!.m_Buttons[1].GameObject);
+        game.Step();
+        var coat = wardrobe.Slots.Single(s => s.Data!.ITEM_CODE == 404);
+        Assert.Equal("84", coat.m_LabelOfPrice!.Text);
+        Assert.Equal("63", wardrobe.Slots.Single(s => s.Data!.ITEM_CODE == 413).m_LabelOfPrice!.Text);
+
+        int gems = CollectionGame.Gems;
+        game.Driver.Tap(coat.GameObject);
+        game.RunUntil(() => CollectionGame.Popup != null);
+        var popup = CollectionGame.Popup!;
+        Assert.Equal("[s]120[/s]", popup.m_LabelOfPriceSaleBefore!.Text);
+        Assert.Equal("84", popup.m_LabelOfPriceSaleAfter!.Text);
+        Assert.False(popup.m_LabelOfPrice!.GameObject.ActiveSelf);
+        game.TapPath("UI Root/UIWardrobePopup/Pay/Enable");
+        game.RunUntil(() => StoryGame.IsOpen<UIItemPopup>());
+        game.SignInAgain();
+        Assert.Equal(gems - 84, CollectionGame.Gems);
+    }
+
+    /// <summary>The backend's clock a year into the sale, running on from there.</summary>
+    private sealed class SaleClock : Backend.Time.IClock
+    {
+        private readonly long m_Start = Environment.TickCount64;
+
+        public long NowMilliseconds => kDURING_SALE.ToUnixTimeMilliseconds() + (Environment.TickCount64 - m_Start);
+    }
+}

@@ -28,6 +28,7 @@ public sealed class AccountStartTests : IDisposable
         ClearThePrologue();
         Driver.TapText(kTOUCH_TO_START);
         m_Game.RunUntil(() => GameManager.Instance.IsActive<UILobby>(), "the lobby");
+        m_Game.RunUntil(() => !GameManager.Instance.IsActive<UINetworkProgress>(), "the lobby's requests (the wardrobe's default costumes)");
         Assert.Equal(["English"], Messaging.Topics);
 
         UILanguagePopup.Open();
