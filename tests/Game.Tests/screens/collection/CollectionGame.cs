@@ -5,7 +5,8 @@ namespace Quillmoth.Game.Tests.Screens.Collection;
 
 /// <summary>
 /// The lobby with its wardrobe and the endings on the sample content against the local backend, for a guest
-/// who starts with 1000 gems; the account is brought forward with the game's own requests.
+/// who starts with 1000 gems; the account is brought forward with the game's own requests. The lobby's
+/// start-of-lobby popups stay closed.
 /// </summary>
 internal sealed class CollectionGame : IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class CollectionGame : IDisposable
         WardrobeTemplates.Register(resources);
         ShopTemplates.Register(resources);
         UITitle.RegisterTemplate(resources);
+        LobbyScreens.Current = new Diary.QuietLobbyScreens();
     }
 
     public StoryGame Game { get; }
