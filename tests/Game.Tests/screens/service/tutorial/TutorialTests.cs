@@ -40,6 +40,8 @@ public sealed class TutorialTests : IDisposable
         Assert.NotNull(Tutorial);
         Assert.True(m_Service.IsVisible("Welcome to the Inkwell! This is the lobby."));
         Assert.Null(Tutorial!.Target);
+        Game.PressBack();
+        Assert.Equal(1, Tutorial.Index);
 
         TapDim();
         Assert.True(m_Service.IsVisible("The story continues from this button."));
