@@ -192,6 +192,24 @@ public sealed class ContentCheckTests : IDisposable
         AssertFinding(Check(), Scripts + "ITEM.json", "row 6 (ITEM_CODE 303)", "99999 is not a text");
     }
 
+    [Theory]
+    [InlineData("IMAGE_PATH", "notice/NOTICE_NOWHERE.png", "is not listed under \"notice\"")]
+    [InlineData("IMAGE_PATH", "https://elsewhere.invalid/banner.png", "must be a banner of the content server")]
+    [InlineData("AOS_URL", "http://quillmoth.invalid/page", "must be empty or an absolute https page")]
+    [InlineData("PLATFORM", "WEB", "PLATFORM must be empty")]
+    public void ASampleNoticeNamesAGeneratedBannerAndAnHttpsPage(string key, string value, string message)
+    {
+        Fixture();
+        var path = Path.Combine(m_Temp, "backend", "NOTICE.json");
+        var notices = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        notices["Spanish"]![1]![key] = value;
+        notices.Remove("Portuguese");
+        File.WriteAllText(path, notices.ToJsonString());
+        var issues = Check();
+        AssertFinding(issues, "backend/NOTICE.json", "Spanish notice 2", message);
+        AssertFinding(issues, "backend/NOTICE.json", "", "has no Portuguese notices");
+    }
+
     [Fact]
     public void AnAssetMissingFromTheManifestIsReported()
     {
