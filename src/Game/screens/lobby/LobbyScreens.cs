@@ -82,8 +82,13 @@ public class LobbyScreens : ILobbyScreens
     public virtual void OpenStoryProgressPopup() =>
         GameManager.Instance.Push<UIStoryProgressPopup>(Constants.kPREFAB_UI_POPUP_STORY_PROGRESS);
 
-    /// <summary>Until the wardrobe's costume popup is built, the shop's costume tab sells it.</summary>
-    public virtual void OpenCostumePopup(ItemData costume, Action onClose) => ShopOpener.Open(UIShop.kNOTIFY.ShowCostume, onClose);
+    /// <summary>The wardrobe's costume popup on the costume; the follow-up runs when it closes.</summary>
+    public virtual void OpenCostumePopup(ItemData costume, Action onClose) =>
+        GameManager.Instance.Push<UIWardrobePopup>(popup =>
+        {
+            popup.UpdateUI(costume);
+            popup.SetDisposeCallback(onClose);
+        }, Constants.kPREFAB_UI_WARDROBE_POPUP);
 
     public virtual void OpenShopPackages() => ShopOpener.Open(UIShop.kNOTIFY.ShowPackage);
 
