@@ -8,8 +8,9 @@ using RaylibTexture = Raylib_cs.Texture2D;
 namespace Quillmoth.Engine.Desktop;
 
 /// <summary>
-/// Draws a draw list with rlgl quads inside the letterbox viewport. Textures are uploaded on first use,
-/// re-uploaded when their version changes and freed when they are released. A texture uploaded by an earlier
+/// Draws a draw list with rlgl quads inside the letterbox viewport. Textures are uploaded on first use (a
+/// decoded image then lets go of its own pixels), re-uploaded when their version changes and freed when they
+/// are released. A texture uploaded by an earlier
 /// renderer (an earlier window, whose GL context is gone) is uploaded again.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
@@ -123,6 +124,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var uploaded = new GpuTexture(this, handle, texture.Version) { IsOpaque = OpaqueCover.IsOpaque(texture.Pixels) };
         texture.RendererData = uploaded;
         m_Uploaded.Add(uploaded);
+        texture.DropPixels();
         return handle.Id;
     }
 

@@ -18,7 +18,9 @@ public static class ImageDecoder
             if (maxSide < int.MaxValue && !FitsIn(encoded, maxSide))
                 return null;
             var image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
-            return new Texture2D(image.Width, image.Height, image.Data, name);
+            var texture = new Texture2D(image.Width, image.Height, image.Data, name);
+            texture.SetSource(() => ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha).Data);
+            return texture;
         }
         catch (Exception)
         {
