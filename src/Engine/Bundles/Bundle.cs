@@ -6,7 +6,7 @@ using Quillmoth.Engine.Rendering;
 namespace Quillmoth.Engine.Bundles;
 
 /// <summary>
-/// A loaded content bundle: a ZIP archive held in memory whose entry names are asset names,
+/// A loaded content bundle: a ZIP archive, in memory or read from its file, whose entry names are asset names,
 /// looked up without regard to case. Assets are decoded on first load and kept until unloaded.
 /// Main thread only once opened.
 /// </summary>
@@ -56,6 +56,30 @@ public sealed class Bundle
     }
 
     public static bool TryOpen(string name, byte[] bytes, out Bundle? bundle) => TryOpen(name, bytes, out bundle, out _);
+
+    /// <summary>
+    /// Opens a bundle file, read from disk as its assets load (the file stays open until unloaded); false, with
+    /// the reason logged, when it is not a bundle archive.
+    /// </summary>
+    public static bool TryOpenFile(string name, string path, out Bundle? bundle, out string error)
+    {
+        FileStream? file = null;
+        try
+        {
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 0);
+            bundle = new Bundle(name, new ZipArchive(file, ZipArchiveMode.Read, leaveOpen: false));
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException or NotSupportedException)
+        {
+            file?.Dispose();
+            bundle = null;
+            error = $"bundle \"{name}\" is not a bundle archive ({e.Message})";
+            Log.Error(error);
+            return false;
+        }
+    }
 
     public IEnumerable<string> GetAllAssetNames() => m_Entries.Keys;
 

@@ -11,9 +11,9 @@ public sealed class BundleCache
 {
     public const string FolderName = "bundles";
 
-    // Files this process wrote after checking their bytes, with the size and time they were left at and the
-    // bytes themselves while something still holds them: reading one back needs no second check.
-    private static readonly ConcurrentDictionary<string, (long Length, DateTime Written, WeakReference<byte[]> Bytes)> s_Verified = new();
+    // Files this process wrote or read after checking their bytes, with the size and time they were left at:
+    // opening one again needs no second check while neither changed.
+    private static readonly ConcurrentDictionary<string, (long Length, DateTime Written)> s_Verified = new();
 
     public BundleCache(string dataFolder)
     {
@@ -75,29 +75,21 @@ public sealed class BundleCache
         return new CacheWriter(path);
     }
 
-    /// <summary>Notes that the file at <paramref name="path"/> was just written from these checked bytes.</summary>
-    internal static void RememberVerified(string path, byte[] bytes)
+    /// <summary>Notes that the file at <paramref name="path"/> holds checked bytes.</summary>
+    internal static void RememberVerified(string path)
     {
         var info = new FileInfo(path);
-        s_Verified[path] = (info.Length, info.LastWriteTimeUtc, new WeakReference<byte[]>(bytes));
+        s_Verified[path] = (info.Length, info.LastWriteTimeUtc);
     }
 
-    /// <summary>
-    /// True when the file is as this process wrote it after checking it; <paramref name="bytes"/> are then its
-    /// bytes when they are still in memory.
-    /// </summary>
-    internal static bool IsVerified(string path, out byte[]? bytes)
+    /// <summary>True when the file is as it was when this process checked it.</summary>
+    internal static bool IsVerified(string path)
     {
-        bytes = null;
         if (!s_Verified.TryGetValue(path, out var verified)) return false;
         var info = new FileInfo(path);
-        if (!info.Exists || info.Length != verified.Length || info.LastWriteTimeUtc != verified.Written)
-        {
-            s_Verified.TryRemove(path, out _);
-            return false;
-        }
-        if (verified.Bytes.TryGetTarget(out var held)) bytes = held;
-        return true;
+        if (info.Exists && info.Length == verified.Length && info.LastWriteTimeUtc == verified.Written) return true;
+        s_Verified.TryRemove(path, out _);
+        return false;
     }
 
     /// <summary>Removes one cached version of a name.</summary>

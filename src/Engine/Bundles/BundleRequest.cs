@@ -5,15 +5,15 @@ namespace Quillmoth.Engine.Bundles;
 
 /// <summary>
 /// Gets one bundle through the cache, off the main thread, polled from it. A bundle cached at the
-/// hash is read from the cache (and checked against the hash again, unless this process wrote or checked
-/// that very file); otherwise it is downloaded (hashed and written as it arrives),
-/// checked against the hash (and the CRC-32 when one is given), opened, and only then cached.
+/// hash is opened from the cache file (checked against the hash again, unless this process checked that very
+/// file unchanged); otherwise it is downloaded, checked against the hash (and the CRC-32 when one is given) and
+/// written beside the cache as it arrives, opened, and only then cached. An opened bundle reads its file.
 /// A mismatch, a download failure or bytes that are not a bundle give a non-empty
 /// <see cref="Error"/> and cache nothing.
 /// </summary>
 public sealed class BundleRequest : IDisposable
 {
-    // Read from the cache in parts of this size, each hashed while it is fresh in the processor cache.
+    // Cache files are read in parts of this size, each checked while it is fresh in the processor cache.
     private const int ReadPart = 1 << 20;
 
     private readonly BundleCache m_Cache;
@@ -85,73 +85,71 @@ public sealed class BundleRequest : IDisposable
             return $"bundle \"{Name}\" has no hash";
 
         using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        uint crc = 0xFFFFFFFFu;
+        void Check(ReadOnlySpan<byte> part)
+        {
+            sha.AppendData(part);
+            if (m_Crc != 0) crc = Crc32.Append(crc, part);
+        }
+
         if (m_Cache.TryGetPath(Name, Hash, out var cachedPath) && File.Exists(cachedPath))
         {
-            string? cachedError;
-            if (BundleCache.IsVerified(cachedPath, out var held))
+            string? cachedError = null;
+            if (m_Crc != 0 || !BundleCache.IsVerified(cachedPath))
             {
-                var bytes = held ?? await File.ReadAllBytesAsync(cachedPath).ConfigureAwait(false);
-                cachedError = (m_Crc != 0 && Crc32.Compute(bytes) != m_Crc ? "CRC mismatch" : null) ?? TryOpen(bytes);
+                await ReadAsync(cachedPath, Check).ConfigureAwait(false);
+                cachedError = Verify(sha, ~crc);
             }
-            else
-            {
-                var cached = await ReadHashingAsync(cachedPath, sha).ConfigureAwait(false);
-                cachedError = Verify(sha, cached) ?? TryOpen(cached);
-                if (cachedError == null) BundleCache.RememberVerified(cachedPath, cached);
-            }
+            cachedError ??= TryOpenFile(cachedPath);
             if (cachedError != null)
                 return $"cached bundle \"{Name}\" is damaged: {cachedError}";
+            BundleCache.RememberVerified(cachedPath);
             return "";
         }
 
-        // The bytes are hashed and written to the cache as they arrive; the file takes its place once they check out.
+        // The bytes are checked and written beside their place in the cache as they arrive; the file is opened
+        // there and takes its place once it proves to be the bundle.
         using var writer = m_Cache.BeginStore(Name, Hash);
         m_Download = NetRequest.Get(Url).OnReceived(part =>
         {
-            sha.AppendData(part);
+            Check(part);
             writer.Write(part);
-        }).Send();
+        }, keepBody: false).Send();
         await m_Download.Completion.ConfigureAwait(false);
         if (m_Download.Error.Length > 0)
             return m_Download.Error;
-        var data = m_Download.Data!;
-        var error = Verify(sha, data) ?? TryOpen(data);
+        var error = Verify(sha, ~crc) ?? TryOpenFile(writer.Close());
         if (error != null)
             return $"bundle \"{Name}\" from {Url}: {error}";
         writer.Commit();
-        BundleCache.RememberVerified(cachedPath, data);
+        BundleCache.RememberVerified(cachedPath);
         return "";
     }
 
-    private static async Task<byte[]> ReadHashingAsync(string path, IncrementalHash sha)
+    private static async Task ReadAsync(string path, Action<ReadOnlySpan<byte>> onRead)
     {
         await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0, useAsync: false);
-        var data = new byte[file.Length];
-        for (int offset = 0; offset < data.Length;)
-        {
-            int read = await file.ReadAsync(data.AsMemory(offset, Math.Min(ReadPart, data.Length - offset))).ConfigureAwait(false);
-            if (read == 0) throw new IOException($"the file ended after {offset} of {data.Length} bytes");
-            sha.AppendData(data, offset, read);
-            offset += read;
-        }
-        return data;
+        var part = new byte[ReadPart];
+        int read;
+        while ((read = await file.ReadAsync(part).ConfigureAwait(false)) > 0)
+            onRead(part.AsSpan(0, read));
     }
 
-    private string? Verify(IncrementalHash sha, byte[] data)
+    private string? Verify(IncrementalHash sha, uint crc)
     {
         Span<byte> digest = stackalloc byte[32];
         sha.GetHashAndReset(digest);
         var actual = BundleHash.FromDigest(digest);
         if (actual != Hash)
             return $"hash {actual} does not match {Hash}";
-        if (m_Crc != 0 && Crc32.Compute(data) != m_Crc)
+        if (m_Crc != 0 && crc != m_Crc)
             return "CRC mismatch";
         return null;
     }
 
-    private string? TryOpen(byte[] data)
+    private string? TryOpenFile(string path)
     {
-        if (!Bundle.TryOpen(Name, data, out m_Bundle, out var error))
+        if (!Bundle.TryOpenFile(Name, path, out m_Bundle, out var error))
             return error;
         return null;
     }

@@ -5,12 +5,14 @@ public static class Crc32
 {
     private static readonly uint[] s_Table = BuildTable();
 
-    public static uint Compute(ReadOnlySpan<byte> data)
+    public static uint Compute(ReadOnlySpan<byte> data) => ~Append(0xFFFFFFFFu, data);
+
+    /// <summary>Runs the register over more bytes: start at 0xFFFFFFFF, take the complement at the end.</summary>
+    internal static uint Append(uint crc, ReadOnlySpan<byte> data)
     {
-        var crc = 0xFFFFFFFFu;
         foreach (var b in data)
             crc = s_Table[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return ~crc;
+        return crc;
     }
 
     private static uint[] BuildTable()

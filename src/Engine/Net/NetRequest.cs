@@ -32,6 +32,7 @@ public sealed class NetRequest : IDisposable
     private byte[]? m_Data;
     private int m_ResponseCode;
     private Action<ReadOnlySpan<byte>>? m_OnReceived;
+    private bool m_KeepBody = true;
 
     private NetRequest(string url, string method, WebForm? form, string? json)
     {
@@ -82,10 +83,14 @@ public sealed class NetRequest : IDisposable
     /// <summary>Completes when the request is done; for engine code that waits off the main thread.</summary>
     internal Task Completion => m_Task ?? throw new InvalidOperationException("request not sent");
 
-    /// <summary>Hands each part of the body to <paramref name="onReceived"/> on the worker thread as it arrives, before <see cref="Send"/>.</summary>
-    internal NetRequest OnReceived(Action<ReadOnlySpan<byte>> onReceived)
+    /// <summary>
+    /// Hands each part of the body to <paramref name="onReceived"/> on the worker thread as it arrives, before
+    /// <see cref="Send"/>; without <paramref name="keepBody"/>, <see cref="Data"/> stays empty.
+    /// </summary>
+    internal NetRequest OnReceived(Action<ReadOnlySpan<byte>> onReceived, bool keepBody = true)
     {
         m_OnReceived = onReceived;
+        m_KeepBody = keepBody;
         return this;
     }
 
@@ -170,6 +175,8 @@ public sealed class NetRequest : IDisposable
 
     private async Task<byte[]> ReadAllAsync(Stream source, long? length)
     {
+        if (!m_KeepBody)
+            return await PassOnAsync(source, length).ConfigureAwait(false);
         if (length is > 0 and <= 0x7FFFFFC7)
             return await ReadKnownLengthAsync(source, (int)length.Value).ConfigureAwait(false);
         using var buffer = new MemoryStream();
@@ -182,6 +189,23 @@ public sealed class NetRequest : IDisposable
             Interlocked.Add(ref m_Received, read);
         }
         return buffer.ToArray();
+    }
+
+    private async Task<byte[]> PassOnAsync(Stream source, long? length)
+    {
+        if (length > 0) Interlocked.Exchange(ref m_Expected, length.Value);
+        var chunk = new byte[BufferSize];
+        long total = 0;
+        int read;
+        while ((read = await source.ReadAsync(chunk, m_Token).ConfigureAwait(false)) > 0)
+        {
+            m_OnReceived!(chunk.AsSpan(0, read));
+            total += read;
+            Interlocked.Add(ref m_Received, read);
+        }
+        if (length is { } expected && total != expected)
+            throw new IOException($"the response ended after {total} of {expected} bytes");
+        return [];
     }
 
     private async Task<byte[]> ReadKnownLengthAsync(Stream source, int length)
