@@ -50,7 +50,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     Raylib.BeginScissorMode((int)(r.X + offset.X), (int)(r.Y + offset.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
                 activeClip = clip;
             }
-            if ((quad.Flash > 0 || quad.Soft != null) && m_Effects.IsAvailable)
+            if (i == first)
+            {
+                // Nothing shows through the covering quad, so it is drawn without blending.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                DrawQuad(quad, offset);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
+            else if ((quad.Flash > 0 || quad.Soft != null) && m_Effects.IsAvailable)
             {
                 m_Effects.Begin(quad, new Vector3(offset, Raylib.GetRenderHeight()));
                 DrawQuad(quad, offset);
