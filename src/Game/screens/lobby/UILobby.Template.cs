@@ -161,16 +161,20 @@ public sealed partial class UILobby
         label.Size = new Vector2(210, 40);
         lobby.m_LabelOfStoryProgress = label;
 
-        var deal = group.AddChild("SpecialDealIcon", new Vector2(-270, 330));
+        var deal = group.AddChild("SpecialDealIcon", new Vector2(-280, 230));
         var icon = deal.AddComponent<UILobbySpecialDealIcon>();
-        var dealSprite = deal.AddSprite(atlas, FrameworkAtlas.kWHITE, new Vector2(112, 112), 20);
+        // The shop picture takes its own size; the holder scales it to an icon.
+        var picture = deal.AddChild("Icon", new Vector2(0, 14));
+        picture.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
+        var dealSprite = picture.AddSprite(atlas, FrameworkAtlas.kWHITE, new Vector2(220, 220), 21);
         dealSprite.Type = UISpriteType.Simple;
         icon.m_SpriteOfIcon = dealSprite;
-        var desc = deal.AddChild("Desc", new Vector2(0, -72)).AddLabel(20, 21);
+        var desc = deal.AddChild("Desc", new Vector2(0, -62)).AddLabel(20, 22, Color.White);
         desc.Overflow = UILabelOverflow.ShrinkContent;
-        desc.Size = new Vector2(170, 32);
+        desc.Size = new Vector2(150, 30);
         icon.m_LabelOfDesc = desc;
-        deal.AddButton(icon.OnTouch);
+        deal.AddComponent<UICollider>().Size = new Vector2(140, 160);
+        deal.AddComponent<UIButton>().AddOnClick(icon.OnTouch);
         deal.SetActive(false);
         lobby.m_SpecialDealIcon = icon;
 

@@ -63,4 +63,28 @@ public sealed class LobbyOfferTests : IDisposable
         Assert.True(stored["ITEM"]!.AsObject().ContainsKey("404"));
         Assert.True(stored["ITEM"]!.AsObject().ContainsKey("407"));
     }
+
+    [Fact]
+    public void A_costume_offer_that_sells_its_row_buys_it_through_the_shop_and_closes()
+    {
+        m_Game.OpenLobby();
+        TakeAttendance();
+        m_Game.PressBack();
+        var row = TableManager.Instance.GetFlashPopupDatas().Single(r => r.POPUP_TYPE == FlashPopupData.kPOPUP_TYPE.COSTUME);
+        row.BUTTON_ACTION = FlashPopupData.kBUTTON_ACTION.PURCHASE;
+        FlashPopupManager.Instance.ShowFlashPopup(row);
+        m_Game.Step();
+        var popup = Shell.GetObject<UICharacterCostumePopup>()!;
+        Assert.Equal(TextManager.Instance.GetBundleText(UIBaseFlashPopup.kTEXT_BUTTON_PURCHASE), popup.m_LabelOfButton!.Text);
+        int gems = DataManager.Instance.GetItemQty(200);
+
+        m_Game.TapPath("UI Root/UICharacterCostumePopup/Button");
+        m_Game.TapText(TextManager.Instance.GetBundleText(ShopPurchase.kTEXT_PURCHASE_BUTTON_R));
+        m_Game.RunUntil(() => !Shell.HasKey<UICharacterCostumePopup>(), 600);
+
+        var stored = m_Backend.StoredUser();
+        Assert.Equal(gems - TableManager.Instance.GetShopData(row.SHOP_INDEX)!.PAYMENT.QTY, (int)stored["ITEM"]!["200"]!["QTY"]!);
+        Assert.True(stored["ITEM"]!.AsObject().ContainsKey("401"));
+        Assert.True(stored["ITEM"]!.AsObject().ContainsKey("402"));
+    }
 }

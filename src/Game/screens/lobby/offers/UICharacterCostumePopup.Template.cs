@@ -11,6 +11,7 @@ public sealed partial class UICharacterCostumePopup
     public const int kDEPTH = 660;
 
     private const int kWARDROBE_SLOTS = 4;
+    private const float kCHARACTER_SCALE = 0.42f;
     private static readonly Vector2 kSLOT_SIZE = new(110, 110);
 
     public static void RegisterTemplate(ResourceIndex resources) =>
@@ -25,17 +26,19 @@ public sealed partial class UICharacterCostumePopup
         var popup = root.AddComponent<UICharacterCostumePopup>();
         ShopLook.Box(root, "Frame", Vector2.Zero, new Vector2(620, 960), 1, ShopLook.kPAPER);
 
-        var character = root.AddChild("Character", new Vector2(-80, 90)).AddComponent<UITexture>();
-        character.Size = new Vector2(330, 600);
+        // The picture takes its own size when it is set; the holder scales it into the frame.
+        var stage = root.AddChild("Character", new Vector2(-90, 20));
+        stage.Transform.LocalScale = new Vector3(kCHARACTER_SCALE, kCHARACTER_SCALE, 1);
+        var character = stage.AddChild("Texture").AddComponent<UITexture>();
         character.Depth = 2;
         popup.m_TextureOfCharacter = character;
 
-        var names = root.AddChild("Names", new Vector2(0, 400));
-        names.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        var names = root.AddChild("Names", new Vector2(0, 370));
+        names.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
         popup.m_SpriteOfCharacterName = ShopLook.Picture(names, "CharacterName", Vector2.Zero, new Vector2(480, 200), 4);
         popup.m_SpriteOfCostumeName = ShopLook.Picture(names, "CostumeName", new Vector2(0, -110), new Vector2(220, 60), 5);
 
-        var bubble = root.AddChild("Bubble", new Vector2(150, 170));
+        var bubble = root.AddChild("Bubble", new Vector2(160, 140));
         bubble.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kBOX, new Vector2(260, 130), 6, Color.White);
         popup.m_LabelOfBubble = ShopLook.Label(bubble, "Label", Vector2.Zero, new Vector2(230, 110), 24, 7, ShopLook.kINK);
 
