@@ -58,6 +58,11 @@ public sealed partial class NetworkManager
     private static void ShowDuplicateAccessPopup() =>
         PopupManager.Instance.ShowPopup(kTEXT_DUPLICATE_ACCESS, true, () => UtilManager.Instance.KillApp());
 
+    /// <summary>The backend answered and refused, for a reason other than a duplicate access.</summary>
+    private static bool IsRefusal(JsonElement? node, bool isError) =>
+        !isError && node is { } reply && ReplyValues.Get(reply, "ERROR") is { } error
+        && ReadCode(error) != Constants.kERROR_DUPLICATE_ACCESS;
+
     private static int? ReadCode(JsonElement error) =>
         error.ValueKind == JsonValueKind.Object && ReplyValues.TryGetNumber(ReplyValues.Get(error, "CODE"), out var code) ? code : null;
 }

@@ -43,8 +43,11 @@ public sealed partial class NetworkManager
                 failCallback?.Invoke();
         });
 
-    /// <summary>The failure callback runs when nothing was applied.</summary>
-    public void ReqAttendance(int index, bool isAd, Action<Queue<ItemQtyData>?> callback, Action? failCallback = null)
+    /// <summary>
+    /// The failure callback runs when nothing was applied; it learns whether the backend answered with a refusal
+    /// (other than the duplicate access, whose own popup ends the session) rather than not at all.
+    /// </summary>
+    public void ReqAttendance(int index, bool isAd, Action<Queue<ItemQtyData>?> callback, Action<bool>? failCallback = null)
     {
         var node = GetDefaultNode(Constants.kAPI_TYPE_USER_ATTENDANCE_V2);
         AddChildNode(node, "INDEX", index);
@@ -58,7 +61,7 @@ public sealed partial class NetworkManager
                 callback(gains);
             });
             if (!applied)
-                failCallback?.Invoke();
+                failCallback?.Invoke(IsRefusal(reply, isError));
         });
     }
 

@@ -60,12 +60,49 @@ public sealed class LobbyServiceTests : IDisposable
         Assert.True(Shell.HasKey<UILobbySpecialDealPopup>());
 
         m_Game.PressBack();
-        Shell.Hide<UILobby>();
-        Shell.Show<UILobby>();
-        m_Game.Step(2);
+        ShowLobbyAgain();
         Assert.False(Shell.HasKey<UIAttendance>());
         Assert.False(Shell.HasKey<UILobbySpecialDealPopup>());
         Assert.Equal(gems + reward, StoredQty(200));
+
+        // The next day, as the backend's clock has it: a later greeting, paid once more.
+        m_Game.Now += TimeSpan.FromDays(1);
+        bool? serverError = null;
+        NetworkManager.Instance.ReqGetServerData(e => serverError = e);
+        m_Game.RunUntil(() => serverError != null);
+        ShowLobbyAgain();
+        attendance = Shell.GetObject<UIAttendance>()!;
+        Assert.NotEqual(UIAttendance.kFIRST_ROW, attendance.Data!.INDEX);
+        var line = attendance.Data.REWARD[0];
+        int held = StoredQty(line.ITEM_CODE);
+        m_Game.TapPath("UI Root/UIAttendance/Content/Comment/Confirm");
+        m_Game.RunUntil(() => !Shell.HasKey<UIAttendance>(), 600);
+        Assert.Equal(held + line.QTY, StoredQty(line.ITEM_CODE));
+    }
+
+    [Fact]
+    public void An_attendance_the_backend_refuses_closes_with_a_toast_and_the_lobby_chain_goes_on()
+    {
+        // This device believes it attended yesterday; the backend's record of the player has no attendance.
+        long yesterday = kMORNING.AddDays(-1).ToUnixTimeMilliseconds();
+        LobbyGame.Merge("{\"ATTENDANCE\": {\"INDEX\": 2, \"COUNT\": 1, \"DT\": " + yesterday + "}}");
+        int gems = StoredQty(200);
+        m_Game.OpenLobby();
+        Assert.NotEqual(UIAttendance.kFIRST_ROW, Shell.GetObject<UIAttendance>()!.Data!.INDEX);
+
+        m_Game.TapPath("UI Root/UIAttendance/Content/Comment/Confirm");
+        m_Game.RunUntil(() => !Shell.HasKey<UIAttendance>(), 600);
+        m_Game.RunUntil(() => m_Game.Driver.IsTextVisible(TextManager.Instance.GetBundleText(UIAttendance.kTEXT_REFUSED)), 60);
+        Assert.True(Shell.HasKey<UILobbySpecialDealPopup>());
+        Assert.Equal(gems, StoredQty(200));
+    }
+
+    /// <summary>The lobby shows again, as on the return from an episode.</summary>
+    private void ShowLobbyAgain()
+    {
+        Shell.Hide<UILobby>();
+        Shell.Show<UILobby>();
+        m_Game.Step(2);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Quillmoth.Engine.UI;
 public sealed partial class UIAttendance : SLayer
 {
     public static readonly int kTEXT_WATCH_AD = 1715;
+    public const int kTEXT_REFUSED = 1716;
     public const int kFIRST_ROW = 1;
     private static readonly int[] kBODY_ONE_CHARACTERS = [1, 2, 4];
 
@@ -86,14 +87,24 @@ public sealed partial class UIAttendance : SLayer
         });
     }
 
-    /// <summary>One attendance request at a time; a failed one leaves the popup to be used again.</summary>
+    /// <summary>
+    /// One attendance request at a time; an unanswered one leaves the popup to be used again. A refusal (the
+    /// backend's day or record differs from this device's) closes the popup with a toast, since asking again
+    /// cannot succeed and the popup takes no back key.
+    /// </summary>
     private void Attend(bool isAd)
     {
         if (m_Data == null || m_IsRequesting)
             return;
         m_IsRequesting = true;
-        NetworkManager.Instance.ReqAttendance(m_Data.INDEX, isAd, _ => GameManager.Instance.Pop<UIAttendance>(),
-            () => m_IsRequesting = false);
+        NetworkManager.Instance.ReqAttendance(m_Data.INDEX, isAd, _ => GameManager.Instance.Pop<UIAttendance>(), isRefused =>
+        {
+            m_IsRequesting = false;
+            if (!isRefused || !GameManager.Instance.HasKey<UIAttendance>())
+                return;
+            PoolManager.Instance.Pop<UIToast>()?.Show(kTEXT_REFUSED, null, 0, false);
+            GameManager.Instance.Pop<UIAttendance>();
+        });
     }
 
     public override void DisposeObject()
