@@ -31,7 +31,9 @@ public sealed class AccountStartTests : IDisposable
         m_Game.RunUntil(() => !GameManager.Instance.IsActive<UINetworkProgress>(), "the lobby's requests (the wardrobe's default costumes)");
         Assert.Equal(["English"], Messaging.Topics);
 
-        UILanguagePopup.Open();
+        UISetting.Open();
+        m_Game.RunUntil(() => GameManager.Instance.IsActive<UISetting>(), "the settings");
+        Driver.TapText("Language");
         m_Game.RunUntil(() => m_Game.IsVisible("Español"), "the language popup");
         Assert.True(GameManager.Instance.GetObject<UILanguagePopup>()!.m_Toggles[1].Value);
         Driver.TapText("Español");
@@ -76,12 +78,18 @@ public sealed class AccountStartTests : IDisposable
         string guest = FirebaseManager.Instance.GetUUID();
         ClearThePrologue();
 
-        UIAccountLink.Open();
+        UISetting.Open();
+        m_Game.RunUntil(() => GameManager.Instance.IsActive<UISetting>(), "the settings");
+        var linkButton = GameManager.Instance.GetObject<UISetting>()!.m_SpriteOfAosAccountLink!;
+        var guestLook = linkButton.Color;
+        Driver.Tap(linkButton.GameObject);
         m_Game.RunUntil(() => m_Game.IsVisible("Link with social account"), "the account link popup");
         Driver.TapText("Link with social account");
         TypeLogin(kNAME, kPASSWORD);
         m_Game.RunUntil(() => !GameManager.Instance.HasKey<UIAccountLink>(), "the link closing the popup");
         Assert.Equal(SettingData.kLOGIN_TYPE.Facebook, DataManager.Instance.SettingData.LOGIN_TYPE);
+        Assert.NotEqual(guestLook, linkButton.Color);
+        GameManager.Instance.Pop<UISetting>();
 
         m_Game.UseFreshDataFolder();
         m_Game.Launch();
