@@ -89,5 +89,19 @@ public sealed partial class UICharacterCostumePopup : UIBaseFlashPopup
         }
     }
 
+    /// <summary>A tab-bar end handler that nothing subscribes: on the wardrobe tab it opens the head costume's popup shortly after.</summary>
+    public void ShowWardrobeEndCallback(UILobbyNav.kSTATE fromState, UILobbyNav.kSTATE toState)
+    {
+        UILobbyNav.OnEndStateChange -= ShowWardrobeEndCallback;
+        if (toState == UILobbyNav.kSTATE.Wardrobe)
+            CoroutineManager.Instance.WaitForSeconds(kROUTINE_SHOW_WARDROBE_POPUP_KEY, kROUTINE_SHOW_WARDROBE_POPUP_SECOND, ShowWardrobePopup);
+    }
+
+    public void ShowWardrobePopup()
+    {
+        if (HeadItemData is { } head)
+            UIWardrobePopup.Open(head);
+    }
+
     public override void OnEscapeEvent() => GameManager.Instance.Pop<UICharacterCostumePopup>();
 }
