@@ -124,6 +124,20 @@ public abstract class StoryRules(TransportKind kind) : BackendSuiteBase(kind)
         Assert.Null((await player.CallAsync("story", 5, Index(3))).At("ITEM"));
     }
 
+    [Fact]
+    public async Task A_priced_episode_the_player_cannot_pay_for_is_refused_and_stays_unbought()
+    {
+        var player = await NewPlayerAsync();
+        await PlayUpToAsync(player, 3);
+        foreach (var row in new[] { 202, 312, 350, 350 }) Assert.Null((await player.CallAsync("shop", 6, Index(row))).Error());
+        Assert.Equal(5, (await player.SignInAsync()).Qty(200));
+
+        Assert.Equal(1, (await player.CallAsync("story", 5, Index(3))).Error());
+        var tree = await player.SignInAsync();
+        Assert.Null(tree.At("STORY", "PURCHASE_STORY", "3"));
+        Assert.Equal(5, tree.Qty(200));
+    }
+
     [Theory]
     [InlineData(12, false, 10)]
     [InlineData(12, true, 5)]
