@@ -18,6 +18,7 @@ public class GameManagerNetworkScreens : INetworkScreens
             case kNETWORK_NOTICE.LobbyUpdateLobbyCharacter: shell.Notify<UILobby>(UILobby.kNOTIFY.UpdateLobbyCharacter); break;
             case kNETWORK_NOTICE.LobbyCheckEpisodeReward: shell.Notify<UILobby>(UILobby.kNOTIFY.CheckEpisodeReward); break;
             case kNETWORK_NOTICE.DiaryUpdateRedDot: shell.Notify<UIDiary>(UIDiary.kNOTIFY.UpdateRedDot); break;
+            case kNETWORK_NOTICE.RoomUpdateFavor: shell.Notify<UIRoom>(UIRoom.kNOTIFY.UpdateFavor); break;
             case kNETWORK_NOTICE.WardrobeUpdateWardrobeSlotSoft: shell.Notify<UIWardrobe>(UIWardrobe.kNOTIFY.UpdateWardrobeSlotSoft); break;
             case kNETWORK_NOTICE.WardrobePopupUpdateButton: shell.Notify<UIWardrobePopup>(UIWardrobePopup.kNOTIFY.UpdateButton); break;
             case kNETWORK_NOTICE.LobbyNavUpdateDiaryRedDot: shell.Notify<UILobbyNav>(UILobbyNav.kNOTIFY.UpdateDiaryRedDot); break;

@@ -141,4 +141,22 @@ public sealed class RoomTests : IDisposable
         Room.SendGift();
         Assert.Equal("", Room.m_LabelOfTalk.Text);
     }
+
+    [Fact]
+    public void A_first_dressed_costume_raises_the_rooms_favour_gauge()
+    {
+        LobbyPlay.Clear(m_Game, 12);
+        OpenLobby();
+        LobbyPlay.TakeEpisodeReward(m_Game);
+        int favor = Favor(2);
+        bool bought = false, dressed = false;
+        NetworkManager.Instance.ReqPurchase(401, () => bought = true, null);
+        m_Game.RunUntil(() => bought);
+
+        NetworkManager.Instance.ReqEquipCostume(401, 2, () => dressed = true);
+        m_Game.RunUntil(() => dressed);
+
+        Assert.Equal(favor + 5, Favor(2));
+        Assert.Equal(0.05f + (favor + 5) / 100f, RoomOf(2).m_SpriteOfGauge!.FillAmount, 3);
+    }
 }
