@@ -8,8 +8,8 @@ using Quillmoth.Engine.UI;
 namespace Quillmoth.Benchmarks;
 
 /// <summary>
-/// A busy story frame: an endless background turn, two composed characters, a turning-on illustration and an
-/// endless shake, stepped and drawn; and the composition of one step's two characters.
+/// A busy story frame: an endless background turn, three composed characters, a turning-on illustration, an
+/// endless shake and the option bar, stepped and drawn; and the composition of one step's three characters.
 /// </summary>
 [MemoryDiagnoser]
 public class StoryLayerBenchmarks
@@ -39,11 +39,12 @@ public class StoryLayerBenchmarks
         new SceneObject(m_World, "Camera", root) { Tag = VNCamera.kCAMERA_TAG }.AddComponent<UICamera>();
         GameManager.Instance.Initialization(Root.UIRoot, 720, 1280, ScreenOrientation.Portrait);
         StoryLayerTemplates.Register(m_World.Resources);
+        UIStoryOption.RegisterTemplate(m_World.Resources);
         VNTools.ResourcePath = VNTools.kRESOURCE_PATH.ResourcesFolder;
         Image("Textures/BG/BG_Bench", 720, 1560);
         Image("Textures/Illust/IL_Bench", 600, 800);
         Image("Textures/ScreenEffect/SE_Bench", 720, 1280);
-        foreach (int code in new[] { 2, 3 })
+        foreach (int code in new[] { 2, 3, 4 })
         {
             Image($"Textures/Character/Char_{code}/body_0", 500, 1100);
             Image($"Textures/Character/Char_{code}/face_1", 240, 240);
@@ -58,10 +59,12 @@ public class StoryLayerBenchmarks
         var effect = Open<UIBaseScreenEffect>(Constants.kPREFAB_UI_STORY_SCREEN_EFFECT);
         m_Character = Open<UIBaseCharacter>(Constants.kPREFAB_UI_STORY_CHARACTER);
         m_Illust = Open<UIBaseIllust>(Constants.kPREFAB_UI_STORY_ILLUST);
+        GameManager.Instance.Push<UIStoryOption>(Constants.kPREFAB_UI_STORY_OPTION);
         m_Figures =
         [
             new VNCharacterData { CODE = 2, FACE = 1, POSITION = VNCharacterData.kPOSITION.Left },
             new VNCharacterData { CODE = 3, FACE = 1, POSITION = VNCharacterData.kPOSITION.Right },
+            new VNCharacterData { CODE = 4, FACE = 1, POSITION = VNCharacterData.kPOSITION.Center },
         ];
         m_Illustration = [new VNIllustData { IMAGE_NAME = "IL_Bench", EFFECT = VNIllustData.kEFFECT.TurnOn, DURATION = 1000 }];
 
@@ -81,7 +84,7 @@ public class StoryLayerBenchmarks
     }
 
     [Benchmark]
-    public int ComposeTwoCharacters()
+    public int ComposeThreeCharacters()
     {
         m_Character.UpdateUI(m_Figures, 0, null);
         return m_Character.Slots.Count;
