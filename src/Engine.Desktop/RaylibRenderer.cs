@@ -19,6 +19,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private readonly List<GpuTexture> m_Uploaded = new();
     private readonly QuadShader m_Effects = new();
+    private Rect? m_ActiveClip;
+    private bool m_Scissoring;
 
     public RaylibRenderer() => EngineTexture.Released += OnReleased;
 
@@ -34,44 +36,65 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.DrawRectangle((int)Viewport.X, (int)Viewport.Y, (int)Viewport.Width, (int)Viewport.Height, ToRaylib(list.ClearColor));
         Rlgl.DisableBackfaceCulling();
 
-        Rect? activeClip = null;
-        bool scissoring = false;
+        var size = new Vector2(Viewport.Width, Viewport.Height);
+        // Quads under the largest opaque quad are drawn only in the bands around it.
+        int occluder = OpaqueCover.LargestOccluder(list.Quads, first, size, IsOpaque, out var hidden);
+        Span<Rect> bands = stackalloc Rect[4];
+        int bandCount = occluder >= 0 ? OpaqueCover.Outside(size, hidden, bands) : 0;
+
+        m_ActiveClip = null;
+        m_Scissoring = false;
         var offset = new Vector2(Viewport.X, Viewport.Y);
         for (int i = Math.Max(first, 0); i < list.Quads.Count; i++)
         {
             var quad = list.Quads[i];
-            var clip = quad.Clip is { } c ? c.Intersect(new Rect(0, 0, Viewport.Width, Viewport.Height)) : (Rect?)null;
-            if (clip is { IsEmpty: true }) continue;
-            if (clip != activeClip || (clip == null && scissoring))
+            if (i >= occluder)
             {
-                if (scissoring) Raylib.EndScissorMode();
-                scissoring = clip != null;
-                if (clip is { } r)
-                    Raylib.BeginScissorMode((int)(r.X + offset.X), (int)(r.Y + offset.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-                activeClip = clip;
+                Draw(quad, null, i == first, offset);
+                continue;
             }
-            if (i == first)
-            {
-                // Nothing shows through the covering quad, so it is drawn without blending.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableColorBlend();
-                DrawQuad(quad, offset);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableColorBlend();
-            }
-            else if ((quad.Flash > 0 || quad.Soft != null) && m_Effects.IsAvailable)
-            {
-                m_Effects.Begin(quad, new Vector3(offset, Raylib.GetRenderHeight()));
-                DrawQuad(quad, offset);
-                m_Effects.End();
-            }
-            else
-            {
-                DrawQuad(quad.Soft is { } soft ? quad with { Color = quad.Color with { A = quad.Color.A * soft.Fade((quad.P0 + quad.P2) / 2) } } : quad, offset);
-            }
+            var bounds = OpaqueCover.Bounds(quad);
+            for (int b = 0; b < bandCount; b++)
+                if (bands[b].Overlaps(bounds))
+                    Draw(quad, bands[b], i == first, offset);
         }
-        if (scissoring) Raylib.EndScissorMode();
+        if (m_Scissoring) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Draws a quad cut to its clip and, when given, to a band of the viewport.</summary>
+    private void Draw(in DrawQuad quad, Rect? band, bool covering, Vector2 offset)
+    {
+        var clip = quad.Clip is { } c ? c.Intersect(new Rect(0, 0, Viewport.Width, Viewport.Height)) : (Rect?)null;
+        if (band is { } within) clip = clip is { } q ? q.Intersect(within) : within;
+        if (clip is { IsEmpty: true }) return;
+        if (clip != m_ActiveClip || (clip == null && m_Scissoring))
+        {
+            if (m_Scissoring) Raylib.EndScissorMode();
+            m_Scissoring = clip != null;
+            if (clip is { } r)
+                Raylib.BeginScissorMode((int)(r.X + offset.X), (int)(r.Y + offset.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            m_ActiveClip = clip;
+        }
+        if (covering)
+        {
+            // Nothing shows through the covering quad, so it is drawn without blending.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            DrawQuad(quad, offset);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        else if ((quad.Flash > 0 || quad.Soft != null) && m_Effects.IsAvailable)
+        {
+            m_Effects.Begin(quad, new Vector3(offset, Raylib.GetRenderHeight()));
+            DrawQuad(quad, offset);
+            m_Effects.End();
+        }
+        else
+        {
+            DrawQuad(quad.Soft is { } soft ? quad with { Color = quad.Color with { A = quad.Color.A * soft.Fade((quad.P0 + quad.P2) / 2) } } : quad, offset);
+        }
     }
 
     public void Dispose()
@@ -112,7 +135,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             {
                 fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(gpu.Handle, pixels);
                 gpu.Version = texture.Version;
-                gpu.IsOpaque = OpaqueCover.IsOpaque(texture.Pixels);
+                gpu.Opacity = new OpacityMap(texture.Width, texture.Height, texture.Pixels);
             }
             return gpu.Handle.Id;
         }
@@ -130,17 +153,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             handle = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
-        var uploaded = new GpuTexture(this, handle, texture.Version) { IsOpaque = OpaqueCover.IsOpaque(texture.Pixels) };
+        var uploaded = new GpuTexture(this, handle, texture.Version) { Opacity = new OpacityMap(texture.Width, texture.Height, texture.Pixels) };
         texture.RendererData = uploaded;
         m_Uploaded.Add(uploaded);
         texture.DropPixels();
         return handle.Id;
     }
 
-    private bool IsOpaque(EngineTexture texture)
+    private bool IsOpaque(DrawQuad quad)
     {
-        Upload(texture);
-        return texture.RendererData is GpuTexture { IsOpaque: true };
+        Upload(quad.Texture!);
+        var (min, max) = OpaqueCover.UvBounds(quad);
+        return quad.Texture!.RendererData is GpuTexture { Opacity: { } opacity } && opacity.IsOpaque(min, max);
     }
 
     private void OnReleased(EngineTexture texture)
@@ -162,6 +186,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
         public int Version { get; set; } = version;
 
-        public bool IsOpaque { get; set; }
+        public OpacityMap? Opacity { get; set; }
     }
 }
