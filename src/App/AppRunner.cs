@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoth.App.Demo;
 using Quillmoth.Engine.Desktop;
 using Quillmoth.Engine.Hosting;
@@ -53,6 +54,7 @@ public static class AppRunner
 
         if (script != null)
         {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             try
             {
                 ScriptRunner.Run(new Driver(host), script);
@@ -62,6 +64,7 @@ public static class AppRunner
                 error.WriteLine($"error: {options.InputPath}: {e.Message}");
                 return ScriptFailed;
             }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"script: {script.Count} steps, {host.FramesRun} frames in {clock.Elapsed.TotalSeconds:0.0} s"));
         }
         if (script == null || options.Frames != null) host.Run(options.Frames);
         if (options.ScreenshotPath is { } screenshot)

@@ -10,7 +10,8 @@ internal static class AppProcess
 
     public static string AppPath => typeof(AppOptions).Assembly.Location;
 
-    public static Result Run(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, IEnumerable<string>? unsetVariables = null)
+    public static Result Run(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, IEnumerable<string>? unsetVariables = null,
+        TimeSpan? timeout = null)
     {
         var info = new ProcessStartInfo(wrapper ?? "dotnet")
         {
@@ -27,10 +28,11 @@ internal static class AppProcess
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The app did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        var limit = timeout ?? TimeSpan.FromMinutes(2);
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The app did not exit within two minutes.");
+            throw new TimeoutException($"The app did not exit within {limit}.");
         }
         return new Result(process.ExitCode, output.Result, error.Result);
     }
