@@ -52,6 +52,27 @@ public sealed class Driver
         TapText(text);
     }
 
+    public const int kMAX_TAP_EACH = 50;
+
+    /// <summary>
+    /// Taps labels showing the text as they come (a queue of popups), until none becomes tappable within the
+    /// budget; fails when there was none at all, or when one still shows after <see cref="kMAX_TAP_EACH"/> taps.
+    /// Returns how many were tapped.
+    /// </summary>
+    public int TapEachText(string text, int maxFrames)
+    {
+        TapTextWhenReachable(text, maxFrames);
+        int taps = 1;
+        while (TryRunUntil(() => CanTapText(text), maxFrames))
+        {
+            if (taps == kMAX_TAP_EACH)
+                throw Fail(string.Create(CultureInfo.InvariantCulture, $"The text \"{text}\" still shows after {taps} taps."));
+            TapText(text);
+            taps++;
+        }
+        return taps;
+    }
+
     public bool CanTapText(string text)
     {
         if (UIInspector.FindText(World, text) is not { } label) return false;
@@ -122,17 +143,22 @@ public sealed class Driver
     /// </summary>
     public void RunUntil(Func<bool> condition, int maxFrames, string description)
     {
+        if (!TryRunUntil(condition, maxFrames))
+            throw Fail(string.Create(CultureInfo.InvariantCulture, $"{description} did not happen within {maxFrames} frames."));
+    }
+
+    private bool TryRunUntil(Func<bool> condition, int maxFrames)
+    {
         var frameTime = TimeSpan.FromSeconds(Host is HeadlessHost headless ? headless.FrameSeconds : HeadlessHost.DefaultFrameSeconds);
         var budget = frameTime * maxFrames;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < maxFrames || clock.Elapsed < budget; i++)
         {
-            if (condition()) return;
+            if (condition()) return true;
             if (i >= maxFrames) Thread.Sleep(frameTime);
             Host.RunFrame();
         }
-        if (!condition())
-            throw Fail(string.Create(CultureInfo.InvariantCulture, $"{description} did not happen within {maxFrames} frames."));
+        return condition();
     }
 
     public void WaitForText(string text, int maxFrames) =>

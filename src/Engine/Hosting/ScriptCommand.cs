@@ -9,6 +9,7 @@ public enum ScriptVerb
     Wait,
     UntilText,
     UntilTap,
+    TapEach,
     Screenshot,
 }
 

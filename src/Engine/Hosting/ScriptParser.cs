@@ -13,6 +13,7 @@ namespace Quillmoth.Engine.Hosting;
 /// wait FRAMES          step FRAMES frames
 /// until-text TEXT N    step until TEXT is visible, failing after N frames
 /// until-tap TEXT N     step until the label showing TEXT can be tapped, then tap it; fail after N frames
+/// tap-each TEXT N      tap labels showing TEXT as they come, until none can be tapped within N frames
 /// screenshot PATH      save a PNG of the window
 /// </code>
 /// TEXT may be wrapped in double quotes to keep its outer spaces.
@@ -54,19 +55,19 @@ public static class ScriptParser
                 return command with { Verb = ScriptVerb.Type, Text = Unescape(RequireText(command, rest)) };
             case "wait":
                 return command with { Verb = ScriptVerb.Wait, Frames = RequireFrames(command, rest) };
-            case "until-text" or "until-tap":
+            case "until-text" or "until-tap" or "tap-each":
                 int last = rest.LastIndexOf(' ');
                 if (last < 0) throw Error(command, $"expects a text and a frame budget: {verb} TEXT FRAMES");
                 return command with
                 {
-                    Verb = verb == "until-text" ? ScriptVerb.UntilText : ScriptVerb.UntilTap,
+                    Verb = verb switch { "until-text" => ScriptVerb.UntilText, "until-tap" => ScriptVerb.UntilTap, _ => ScriptVerb.TapEach },
                     Text = RequireText(command, rest[..last].Trim()),
                     Frames = RequireFrames(command, rest[(last + 1)..]),
                 };
             case "screenshot":
                 return command with { Verb = ScriptVerb.Screenshot, Text = RequireText(command, rest) };
             default:
-                throw Error(command, $"unknown command '{verb}' (known: tap-text, tap, back, type, wait, until-text, until-tap, screenshot)");
+                throw Error(command, $"unknown command '{verb}' (known: tap-text, tap, back, type, wait, until-text, until-tap, tap-each, screenshot)");
         }
     }
 

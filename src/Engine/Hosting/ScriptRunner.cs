@@ -46,6 +46,9 @@ public static class ScriptRunner
             case ScriptVerb.UntilTap:
                 driver.TapTextWhenReachable(command.Text, command.Frames);
                 break;
+            case ScriptVerb.TapEach:
+                driver.TapEachText(command.Text, command.Frames);
+                break;
             case ScriptVerb.Screenshot:
                 driver.Screenshot(command.Text);
                 break;

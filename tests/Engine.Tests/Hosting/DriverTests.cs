@@ -152,6 +152,26 @@ public sealed class DriverTests : IDisposable
     }
 
     [Fact]
+    public void Tap_each_closes_a_queue_of_popups_one_by_one_and_fails_when_there_is_none()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            var popup = m_Root.AddChild($"Popup{i}", new Vector2(0, -400));
+            popup.AddComponent<UIPanel>().Depth = 10 + i;
+            popup.AddComponent<UICollider>().Size = new Vector2(200, 80);
+            popup.AddComponent<UIButton>().AddOnClick(() => popup.SetActive(false));
+            Label(popup, "Label", "OK", Vector2.Zero);
+        }
+
+        Assert.Equal(3, m_Driver.TapEachText("OK", 10));
+        Assert.False(m_Driver.IsTextVisible("OK"));
+        Assert.Throws<DriverException>(() => m_Driver.TapEachText("OK", 5));
+
+        var stuck = Assert.Throws<DriverException>(() => m_Driver.TapEachText("Play", 5));
+        Assert.StartsWith($"The text \"Play\" still shows after {Driver.kMAX_TAP_EACH} taps.", stuck.Message);
+    }
+
+    [Fact]
     public void A_script_failure_names_its_line_and_command()
     {
         var script = ScriptParser.Parse("tap-text Play\n\nuntil-text Settings 5\ntap-text Quit");

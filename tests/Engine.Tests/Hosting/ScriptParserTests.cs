@@ -19,6 +19,7 @@ public sealed class ScriptParserTests
             until-text "Hello, world" 120
             screenshot out/shot.png
             until-tap OK 60
+            tap-each OK 30
             """);
 
         Assert.Equal(
@@ -31,6 +32,7 @@ public sealed class ScriptParserTests
                 new ScriptCommand(8, "until-text \"Hello, world\" 120", ScriptVerb.UntilText, Text: "Hello, world", Frames: 120),
                 new ScriptCommand(9, "screenshot out/shot.png", ScriptVerb.Screenshot, Text: "out/shot.png"),
                 new ScriptCommand(10, "until-tap OK 60", ScriptVerb.UntilTap, Text: "OK", Frames: 60),
+                new ScriptCommand(11, "tap-each OK 30", ScriptVerb.TapEach, Text: "OK", Frames: 30),
             ],
             commands);
     }
