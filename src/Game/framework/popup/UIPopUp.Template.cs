@@ -24,9 +24,7 @@ public sealed partial class UIPopUp
     {
         var atlas = FrameworkAtlas.Atlas;
         var root = UIBuilder.Root(world, "UIPopup", kDEPTH);
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(0.6f));
-        dim.AddBlocker();
+        root.AddDim();
         root.AddChild("Frame").AddSprite(atlas, FrameworkAtlas.kBOX, new Vector2(600, 380), 1, Color.FromBytes(246, 246, 252));
         var label = root.AddChild("Message", new Vector2(0, 50)).AddLabel(30, 2, kTEXT_COLOR);
         label.Overflow = UILabelOverflow.ShrinkContent;

@@ -28,9 +28,7 @@ public sealed partial class UIQuitPopup
         var atlas = FrameworkAtlas.Atlas;
         var root = UIBuilder.Root(world, "UIQuitPopup", kDEPTH);
         var popup = root.AddComponent<UIQuitPopup>();
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(0.6f));
-        dim.AddBlocker();
+        root.AddDim();
         root.AddChild("Frame").AddSprite(atlas, FrameworkAtlas.kBOX, new Vector2(660, 1080), 1, Color.FromBytes(246, 246, 252));
         var title = root.AddChild("Title", new Vector2(0, 460)).AddLabel(34, 2, kTEXT_COLOR);
         title.Overflow = UILabelOverflow.ShrinkContent;

@@ -22,9 +22,7 @@ public sealed partial class UIItemPopup
     {
         var atlas = FrameworkAtlas.Atlas;
         var root = UIBuilder.Root(world, "UIItemPopup", kDEPTH);
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(0.6f));
-        dim.AddBlocker();
+        root.AddDim();
 
         var content = root.AddChild("Content");
         content.AddChild("Frame").AddSprite(atlas, FrameworkAtlas.kBOX, new Vector2(520, 460), 1, Color.FromBytes(250, 246, 255));

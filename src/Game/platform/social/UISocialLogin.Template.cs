@@ -21,7 +21,7 @@ public sealed partial class UISocialLogin
     {
         var root = UIBuilder.Root(world, "UISocialLogin", kDEPTH);
         var form = root.AddComponent<UISocialLogin>();
-        ServiceLook.Dim(root, 0.75f);
+        root.AddDim(0.75f);
         ServiceLook.Frame(root, "Frame", Vector2.Zero, new Vector2(620, 640), 1);
         ServiceLook.Text(ServiceLook.Label(root, "Title", new Vector2(0, 260), new Vector2(540, 56), 34, 2), kTEXT_TITLE, true);
 

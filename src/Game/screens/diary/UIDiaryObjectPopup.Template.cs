@@ -15,9 +15,7 @@ public sealed partial class UIDiaryObjectPopup
     private static SceneObject BuildTemplate(World world)
     {
         var root = UIBuilder.Root(world, "UIDiaryObjectPopup", kDEPTH);
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(0.6f));
-        dim.AddBlocker();
+        root.AddDim();
         var popup = root.AddComponent<UIDiaryObjectPopup>();
         ShopLook.Box(root, "Frame", Vector2.Zero, new Vector2(600, 600), 1, DiaryLook.kPAPER);
         popup.m_LabelOfObjectName = ShopLook.Label(root, "Name", new Vector2(0, 240), new Vector2(500, 44), 32, 2, DiaryLook.kINK);

@@ -13,14 +13,6 @@ internal static class ServiceLook
     public static readonly Color kSOFT_TEXT = Color.FromBytes(110, 96, 140);
     public static readonly Color kBUTTON_TEXT_EDGE = Color.FromBytes(40, 30, 80);
 
-    /// <summary>A darkened backdrop that takes every touch below it.</summary>
-    public static void Dim(SceneObject root, float alpha = 0.6f)
-    {
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(alpha));
-        dim.AddBlocker();
-    }
-
     public static UISprite Frame(SceneObject parent, string name, Vector2 position, Vector2 size, int depth, Color? color = null) =>
         parent.AddChild(name, position).AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kBOX, size, depth, color ?? kFRAME);
 

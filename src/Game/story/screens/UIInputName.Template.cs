@@ -23,9 +23,7 @@ public sealed partial class UIInputName
     private static SceneObject BuildTemplate(World world)
     {
         var root = UIBuilder.Root(world, "UIInputName", kDEPTH);
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(0.7f));
-        dim.AddBlocker();
+        root.AddDim(0.7f);
         var layer = root.AddComponent<UIInputName>();
         StoryLook.Box(root, "Frame", Vector2.Zero, new Vector2(600, 360), 1, StoryLook.kLIGHT_BOX);
 

@@ -15,9 +15,7 @@ public sealed partial class UIStoryObjectPopup
     private static SceneObject BuildTemplate(World world)
     {
         var root = UIBuilder.Root(world, "UIStoryObjectPopup", kDEPTH);
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(0.6f));
-        dim.AddBlocker();
+        root.AddDim();
         var popup = root.AddComponent<UIStoryObjectPopup>();
         StoryLook.Box(root, "Frame", Vector2.Zero, new Vector2(600, 520), 1, StoryLook.kLIGHT_BOX);
         popup.m_LabelOfObjectName = root.AddChild("Name", new Vector2(0, 200)).AddLabel(32, 2, StoryLook.kDARK_TEXT);

@@ -23,9 +23,7 @@ public sealed partial class UIViewChance
     private static SceneObject BuildTemplate(World world)
     {
         var root = UIBuilder.Root(world, "UIViewChance", kDEPTH);
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(0.6f));
-        dim.AddBlocker();
+        root.AddDim();
         var popup = root.AddComponent<UIViewChance>();
         ShopLook.Box(root, "Frame", new Vector2(0, -10), new Vector2(660, 1080), 1, ShopLook.kPAPER);
         ShopLook.Text(root, "Title", new Vector2(0, 480), new Vector2(520, 50), 34, 2, ShopLook.kINK, kTEXT_TITLE);

@@ -20,9 +20,7 @@ public sealed partial class UICharacterCostumePopup
     private static SceneObject BuildTemplate(World world)
     {
         var root = UIBuilder.Root(world, "UICharacterCostumePopup", kDEPTH);
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(0.6f));
-        dim.AddBlocker();
+        root.AddDim();
         var popup = root.AddComponent<UICharacterCostumePopup>();
         ShopLook.Box(root, "Frame", Vector2.Zero, new Vector2(620, 960), 1, ShopLook.kPAPER);
 

@@ -18,9 +18,7 @@ public sealed partial class UILobbySpecialDealPopup
     private static SceneObject BuildTemplate(World world)
     {
         var root = UIBuilder.Root(world, "UISpecialDealPopup", kDEPTH);
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(0.6f));
-        dim.AddBlocker();
+        root.AddDim();
         var popup = root.AddComponent<UILobbySpecialDealPopup>();
         ShopLook.Box(root, "Frame", Vector2.Zero, kFRAME_SIZE, 1, ShopLook.kPAPER);
         popup.m_SpriteOfBG = ShopLook.Picture(root, "BG", new Vector2(0, 70), new Vector2(480, 200), 2);

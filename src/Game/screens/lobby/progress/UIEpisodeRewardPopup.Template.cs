@@ -15,7 +15,7 @@ public sealed partial class UIEpisodeRewardPopup
     private static SceneObject BuildTemplate(World world)
     {
         var root = UIBuilder.Root(world, "UIEpisodeRewardPopup", kDEPTH);
-        ServiceLook.Dim(root);
+        root.AddDim();
         var popup = root.AddComponent<UIEpisodeRewardPopup>();
         var content = root.AddChild("Content");
         ServiceLook.Frame(content, "Frame", Vector2.Zero, new Vector2(560, 560), 1);

@@ -19,7 +19,7 @@ public sealed partial class UIStoryProgressPopup
     private static SceneObject BuildTemplate(World world)
     {
         var root = UIBuilder.Root(world, "UIStoryProgressPopup", kDEPTH);
-        ServiceLook.Dim(root);
+        root.AddDim();
         var popup = root.AddComponent<UIStoryProgressPopup>();
         var content = root.AddChild("Content", new Vector2(0, -10));
         ServiceLook.Frame(content, "Frame", Vector2.Zero, new Vector2(640, 980), 1);

@@ -16,9 +16,7 @@ public sealed partial class UICurrencySalePopup
     private static SceneObject BuildTemplate(World world)
     {
         var root = UIBuilder.Root(world, "UICurrencySalePopup", kDEPTH);
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(0.6f));
-        dim.AddBlocker();
+        root.AddDim();
         var popup = root.AddComponent<UICurrencySalePopup>();
         ShopLook.Box(root, "Frame", Vector2.Zero, new Vector2(600, 560), 1, ShopLook.kPAPER);
         popup.m_Sprite = ShopLook.Picture(root, "Picture", new Vector2(0, 90), new Vector2(480, 200), 2);

@@ -18,9 +18,7 @@ public sealed partial class UIEventSalePopup
     private static SceneObject BuildTemplate(World world)
     {
         var root = UIBuilder.Root(world, "UIEventSalePopup", kDEPTH);
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(0.6f));
-        dim.AddBlocker();
+        root.AddDim();
         var popup = root.AddComponent<UIEventSalePopup>();
         ShopLook.Box(root, "Frame", Vector2.Zero, new Vector2(600, 600), 1, ShopLook.kPAPER);
         popup.m_SpriteOfPopup = ShopLook.Picture(root, "Picture", new Vector2(0, 100), new Vector2(520, 300), 2);

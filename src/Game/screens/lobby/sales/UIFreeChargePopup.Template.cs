@@ -16,9 +16,7 @@ public sealed partial class UIFreeChargePopup
     private static SceneObject BuildTemplate(World world)
     {
         var root = UIBuilder.Root(world, "UIFreeChargePopup", kDEPTH);
-        var dim = root.AddChild("Dim");
-        dim.AddSprite(FrameworkAtlas.Atlas, FrameworkAtlas.kWHITE, UIBuilder.FullScreenSize, 0, Color.Black.WithAlpha(0.6f));
-        dim.AddBlocker();
+        root.AddDim();
         var popup = root.AddComponent<UIFreeChargePopup>();
         ShopLook.Box(root, "Frame", Vector2.Zero, new Vector2(600, 520), 1, ShopLook.kPAPER);
         ShopLook.Text(root, "Title", new Vector2(0, 200), new Vector2(520, 50), 34, 2, ShopLook.kINK, kTEXT_FREE_CHARGE_SLOT);

@@ -21,7 +21,7 @@ public sealed partial class UIAccountLink
     {
         var root = UIBuilder.Root(world, "UIAccountLink", kDEPTH);
         var popup = root.AddComponent<UIAccountLink>();
-        ServiceLook.Dim(root);
+        root.AddDim();
         ServiceLook.Frame(root, "Frame", Vector2.Zero, new Vector2(600, 520), 1);
         ServiceLook.Text(ServiceLook.Label(root, "Title", new Vector2(0, 200), new Vector2(480, 56), 34, 2), kTEXT_TITLE, true);
         ServiceLook.Button(root, "Close", new Vector2(250, 215), new Vector2(64, 64), 3, FrameworkAtlas.kBUTTON_CANCEL, popup.OnEscapeEvent).Label.Text = "X";

@@ -24,7 +24,7 @@ public sealed partial class UILanguagePopup
     {
         var root = UIBuilder.Root(world, "UILanguagePopup", kDEPTH);
         var popup = root.AddComponent<UILanguagePopup>();
-        ServiceLook.Dim(root);
+        root.AddDim();
         ServiceLook.Frame(root, "Frame", Vector2.Zero, new Vector2(560, 700), 1);
         ServiceLook.Text(ServiceLook.Label(root, "Title", new Vector2(0, 290), new Vector2(440, 56), 34, 2), kTEXT_TITLE, true);
         ServiceLook.Button(root, "Close", new Vector2(230, 305), new Vector2(64, 64), 3, FrameworkAtlas.kBUTTON_CANCEL, popup.OnEscapeEvent).Label.Text = "X";

@@ -21,7 +21,7 @@ public sealed partial class UIAttendance
     {
         var root = UIBuilder.Root(world, "UIAttendance", kDEPTH);
         var attendance = root.AddComponent<UIAttendance>();
-        ServiceLook.Dim(root);
+        root.AddDim();
         var content = root.AddChild("Content");
         attendance.m_Root = content;
         ServiceLook.Frame(content, "Frame", new Vector2(0, -20), new Vector2(620, 1060), 1, Color.FromBytes(250, 240, 226));

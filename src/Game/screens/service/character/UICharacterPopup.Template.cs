@@ -21,7 +21,7 @@ public sealed partial class UICharacterPopup
     {
         var root = UIBuilder.Root(world, "UICharacterPopup", kDEPTH);
         var popup = root.AddComponent<UICharacterPopup>();
-        ServiceLook.Dim(root);
+        root.AddDim();
         var stage = root.AddChild("Character", new Vector2(0, 160));
         stage.Transform.LocalScale = new Vector3(kCHARACTER_SCALE, kCHARACTER_SCALE, 1);
         var texture = stage.AddChild("Texture").AddComponent<UITexture>();

@@ -29,7 +29,7 @@ public sealed partial class UIMail
     {
         var root = UIBuilder.Root(world, "UIMail", kDEPTH);
         var mail = root.AddComponent<UIMail>();
-        ServiceLook.Dim(root, 0.7f);
+        root.AddDim(0.7f);
         var content = root.AddChild("Content");
         mail.m_Root = content;
         ServiceLook.Frame(content, "Frame", new Vector2(0, -20), new Vector2(700, 1120), 1, Color.FromBytes(214, 204, 236));

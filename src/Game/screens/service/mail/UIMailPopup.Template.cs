@@ -21,7 +21,7 @@ public sealed partial class UIMailPopup
     {
         var root = UIBuilder.Root(world, "UIMailPopup", kDEPTH);
         var popup = root.AddComponent<UIMailPopup>();
-        ServiceLook.Dim(root);
+        root.AddDim();
         var content = root.AddChild("Content");
         ServiceLook.Frame(content, "Frame", Vector2.Zero, new Vector2(580, 760), 1);
         popup.m_LabelOfTitle = ServiceLook.Label(content, "Title", new Vector2(0, 325), new Vector2(500, 50), 32, 2);

@@ -20,7 +20,7 @@ public sealed partial class UIMailSelectPopup
     {
         var root = UIBuilder.Root(world, "UIMailSelectPopup", kDEPTH);
         var popup = root.AddComponent<UIMailSelectPopup>();
-        ServiceLook.Dim(root);
+        root.AddDim();
         var content = root.AddChild("Content");
         ServiceLook.Frame(content, "Frame", Vector2.Zero, new Vector2(580, 620), 1);
         popup.m_LabelOfTitle = ServiceLook.Label(content, "Title", new Vector2(0, 255), new Vector2(520, 50), 32, 2);

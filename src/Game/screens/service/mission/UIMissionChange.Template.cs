@@ -18,7 +18,7 @@ public sealed partial class UIMissionChange
     {
         var root = UIBuilder.Root(world, "UIMissionChange", kDEPTH);
         var popup = root.AddComponent<UIMissionChange>();
-        ServiceLook.Dim(root);
+        root.AddDim();
         var content = root.AddChild("Content");
         ServiceLook.Frame(content, "Frame", Vector2.Zero, new Vector2(560, 420), 1);
         ServiceLook.Text(ServiceLook.Label(content, "Title", new Vector2(0, 150), new Vector2(480, 50), 32, 2), kTEXT_TITLE);

@@ -23,7 +23,7 @@ public sealed partial class UINotice
         var root = UIBuilder.Root(world, "UINotice", kDEPTH);
         var board = root.AddComponent<UINotice>();
         board.m_NoticeSlotPrefab = Constants.kPREFAB_UI_NOTICE_SLOT;
-        ServiceLook.Dim(root);
+        root.AddDim();
         ServiceLook.Frame(root, "Frame", new Vector2(0, -10), new Vector2(700, 1100), 1);
         ServiceLook.Text(ServiceLook.Label(root, "Title", new Vector2(0, 495), new Vector2(520, 56), 36, 2), kTEXT_TITLE, true);
         ServiceLook.Button(root, "Close", new Vector2(300, 495), new Vector2(64, 64), 3, FrameworkAtlas.kBUTTON_CANCEL, board.OnEscapeEvent).Label.Text = "X";

@@ -23,7 +23,7 @@ public sealed partial class UIAgePopup
     {
         var root = UIBuilder.Root(world, "UIAgePopup", kDEPTH);
         var popup = root.AddComponent<UIAgePopup>();
-        ServiceLook.Dim(root);
+        root.AddDim();
         ServiceLook.Frame(root, "Frame", Vector2.Zero, new Vector2(480, 760), 1);
         ServiceLook.Text(ServiceLook.Label(root, "Title", new Vector2(0, 320), new Vector2(380, 56), 32, 2), kTEXT_TITLE, true);
         ServiceLook.Button(root, "Close", new Vector2(200, 335), new Vector2(64, 64), 3, FrameworkAtlas.kBUTTON_CANCEL, popup.OnEscapeEvent).Label.Text = "X";

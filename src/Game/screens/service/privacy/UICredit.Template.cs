@@ -21,7 +21,7 @@ public sealed partial class UICredit
     {
         var root = UIBuilder.Root(world, "UICredit", kDEPTH);
         var credit = root.AddComponent<UICredit>();
-        ServiceLook.Dim(root, 0.85f);
+        root.AddDim(0.85f);
         ServiceLook.Button(root, "Close", new Vector2(300, 560), new Vector2(64, 64), 3, FrameworkAtlas.kBUTTON_CANCEL, credit.OnEscapeEvent).Label.Text = "X";
 
         // The clip spans from the view's origin down by its height; the roll hangs down from its own origin.

@@ -18,7 +18,7 @@ public sealed partial class UIPermissionPopup
     {
         var root = UIBuilder.Root(world, "UIPermissionPopup", kDEPTH);
         var popup = root.AddComponent<UIPermissionPopup>();
-        ServiceLook.Dim(root);
+        root.AddDim();
         ServiceLook.Frame(root, "Frame", Vector2.Zero, new Vector2(580, 420), 1);
         ServiceLook.Text(ServiceLook.Label(root, "Text", new Vector2(0, 60), new Vector2(500, 220), 28, 2), kTEXT_NOTICE, true);
         ServiceLook.Text(ServiceLook.Button(root, "Confirm", new Vector2(0, -130), new Vector2(280, 88), 3, FrameworkAtlas.kBUTTON_CONFIRM,

@@ -25,7 +25,7 @@ public sealed partial class UIPrivacyPopup
     {
         var root = UIBuilder.Root(world, "UIPrivacyPopup", kDEPTH);
         var popup = root.AddComponent<UIPrivacyPopup>();
-        ServiceLook.Dim(root, 0.75f);
+        root.AddDim(0.75f);
         ServiceLook.Frame(root, "Frame", Vector2.Zero, new Vector2(620, 860), 1);
         ServiceLook.Text(ServiceLook.Label(root, "Title", new Vector2(0, 370), new Vector2(540, 56), 34, 2), kTEXT_TITLE, true);
         ServiceLook.Text(ServiceLook.Label(root, "Explain", new Vector2(0, 270), new Vector2(540, 120), 24, 2, ServiceLook.kSOFT_TEXT), kTEXT_EXPLAIN, true);

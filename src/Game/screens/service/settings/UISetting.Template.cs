@@ -43,7 +43,7 @@ public sealed partial class UISetting
         setting.m_LabelStyleOfEnableButton = new LabelStyle { m_LabelEffect = UILabelEffect.Outline, m_LabelEffectColor = ServiceLook.kBUTTON_TEXT_EDGE };
         setting.m_LabelStyleOfDisableButton = new LabelStyle { m_LabelTextColor = Color.FromBytes(200, 196, 210) };
         setting.m_SpriteColorOfDisableButton = Color.FromBytes(150, 146, 160);
-        ServiceLook.Dim(root);
+        root.AddDim();
         var content = root.AddChild("Content");
         ServiceLook.Frame(content, "Frame", new Vector2(0, 100), new Vector2(660, 940), 1);
         ServiceLook.Text(ServiceLook.Label(content, "Title", new Vector2(0, 520), new Vector2(420, 60), 38, 2), kTEXT_TITLE);
