@@ -86,6 +86,29 @@ public sealed class MissionTests : IDisposable
     }
 
     [Fact]
+    public void The_place_label_names_the_started_mission_while_it_runs_and_once_it_is_finished()
+    {
+        OpenTab();
+        string place = TextManager.Instance.GetBundleText(User.INDEX);
+        Assert.Equal(place, Mission.m_LabelOfMissionPlace!.Text);
+
+        StartMission();
+        Assert.Equal(place, Mission.m_LabelOfMissionPlace.Text);
+        Mission.Show();
+        Assert.Equal(place, Mission.m_LabelOfMissionPlace.Text);
+
+        m_Service.PassTime(TimeSpan.FromSeconds(602));
+        Mission.Show();
+        Game.RunUntil(() => Mission.State == UIMission.kSTATE.Finish);
+        Assert.Equal(place, Mission.m_LabelOfMissionPlace.Text);
+
+        GameManager.Instance.Pop<UIMission>();
+        m_Service.Settle();
+        OpenTab();
+        Assert.Equal(place, Mission.m_LabelOfMissionPlace!.Text);
+    }
+
+    [Fact]
     public void When_the_time_is_up_the_running_mission_finishes_and_collects_once()
     {
         OpenTab();

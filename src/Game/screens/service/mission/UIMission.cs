@@ -117,16 +117,17 @@ public sealed partial class UIMission : SLayer
         NetworkManager.Instance.Screens.Notify(kNETWORK_NOTICE.LobbyNavUpdateMissionRedDot);
     }
 
+    /// <summary>The place name follows the user's mission in every state, so a tab opened mid-run still names it.</summary>
     private void UpdateMissionPlace()
     {
+        var row = Data.GetCurrentMissionData();
+        if (m_LabelOfMissionPlace != null) m_LabelOfMissionPlace.Text = row == null ? string.Empty : Texts.GetBundleText(row.INDEX);
         if (Data.UserMissionData.EDDT != 0)
         {
             m_RootOfMissionCover?.SetActive(true);
             return;
         }
-        var row = Data.GetCurrentMissionData();
         if (m_TextureOfMap != null) SpriteManager.Instance.UpdateMissionMap(m_TextureOfMap, row);
-        if (m_LabelOfMissionPlace != null) m_LabelOfMissionPlace.Text = row == null ? string.Empty : Texts.GetBundleText(row.INDEX);
         SetText(m_LabelState, kTEXT_MISSION_PREPARE);
         m_RootOfMissionCover?.SetActive(false);
     }
