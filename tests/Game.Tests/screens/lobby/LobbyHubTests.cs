@@ -116,6 +116,6 @@ public sealed class LobbyHubTests
         Assert.Equal(["imagefont_0", "imagefont_1"], lobby.m_SpriteOfSceneNumbers.Select(s => s.SpriteName));
         Assert.True(lobby.m_RootOfStoryButtons[0]!.ActiveSelf);
         Assert.False(lobby.m_RootOfStoryButtons[1]!.ActiveSelf);
-        Assert.Matches(@"^\d+% to the next reward$", lobby.m_LabelOfStoryProgress!.Text);
+        Assert.Matches(@"^Next reward at \d+%$", lobby.m_LabelOfStoryProgress!.Text);
     }
 }

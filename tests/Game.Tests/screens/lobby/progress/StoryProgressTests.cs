@@ -84,7 +84,7 @@ public sealed class StoryProgressTests : IDisposable
         Assert.False(popup.m_RootOfRewardButtonEnable!.ActiveSelf);
         Assert.False(popup.m_RootOfRewardBubble!.ActiveSelf);
         Assert.Equal(StoryProgressStateModular.kSTATE.TakenReward, lobby.StoryProgressGauge!.Spots[0].State);
-        Assert.Equal("60% to the next reward", lobby.m_LabelOfStoryProgress!.Text);
+        Assert.Equal("Next reward at 60%", lobby.m_LabelOfStoryProgress!.Text);
 
         popup.OnTouchReward();
         popup.OnTouchRewardWithAd();
