@@ -32,10 +32,9 @@ public sealed partial class UIShopItemSlot : UIShopBaseSlot
     {
         if (m_Data == null)
             return;
-        if (m_LabelOfPrice != null)
-            m_LabelOfPrice.Text = Decimal(m_Data.PAYMENT.QTY);
         if (m_SpriteOfPayIcon != null)
             SpriteManager.Instance.UpdateItem(m_SpriteOfPayIcon, m_Data.PAYMENT.ITEM_CODE, false);
+        ShopPrice.Show(m_Data, m_LabelOfPrice, m_SpriteOfPayIcon);
     }
 
     public void UpdateText()

@@ -28,7 +28,7 @@ public sealed partial class UIShopPackageSlot
 
         slot.m_LabelOfMaxCount = ShopLook.Label(root, "MaxCount", new Vector2(150, 10), new Vector2(300, 40), 24, 3, ShopLook.kMUTED);
         var buy = ShopLook.Button(root, "Buy", new Vector2(150, -60), new Vector2(260, 76), 3, ShopLook.kACCENT, slot.OnTouchPurcase, 30);
-        ShopPrice.AddGemIcon(buy.Root, 5);
+        slot.m_SpriteOfPayIcon = ShopPrice.AddGemIcon(buy.Root, 5);
         slot.m_LabelOfPrice = buy.Label;
         slot.m_RootOfSoldOut = ShopLook.SoldOut(root, kSIZE - new Vector2(16, 16), 8);
         return root;

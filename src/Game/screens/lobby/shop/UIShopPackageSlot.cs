@@ -1,10 +1,12 @@
 using Quillmoth;
 using Quillmoth.Engine.Scene;
+using Quillmoth.Engine.UI;
 
 /// <summary>A package row: its art (the regular row's while it stands in for it in a sale), price and ad-removal mark.</summary>
 public sealed partial class UIShopPackageSlot : UIShopBaseSlot
 {
     public SceneObject? m_RootOfRemoveAd;
+    public UISprite? m_SpriteOfPayIcon;
     private ShopData? m_DefaultShopData;
 
     /// <summary>The regular row this sale row stands in for, or null.</summary>
@@ -32,8 +34,8 @@ public sealed partial class UIShopPackageSlot : UIShopBaseSlot
 
     public override void UpdatePrice()
     {
-        if (m_LabelOfPrice != null && m_Data != null)
-            m_LabelOfPrice.Text = Decimal(m_Data.PAYMENT.QTY);
+        if (m_Data != null)
+            ShopPrice.Show(m_Data, m_LabelOfPrice, m_SpriteOfPayIcon);
     }
 
     public override void DisposeObject()

@@ -52,6 +52,28 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData(kNETWORK_SCREEN.ShopPackage, 602, "Free", null)]
+    [InlineData(kNETWORK_SCREEN.ShopPackage, 604, "100", "icon_200_20x20")]
+    [InlineData(kNETWORK_SCREEN.ShopItem, 611, "Free", null)]
+    [InlineData(kNETWORK_SCREEN.ShopItem, 614, "100", "200")]
+    [InlineData(kNETWORK_SCREEN.ShopItem, 618, "3", "201")]
+    public void The_buy_button_reads_free_for_a_free_row_and_the_price_beside_its_mark_otherwise(kNETWORK_SCREEN tab, int row, string price, string? payIcon)
+    {
+        m_Game.OpenShop(tab);
+        var slot = m_Game.SlotOf(row);
+        Assert.Equal(price, slot.m_LabelOfPrice!.Text);
+        var icon = slot switch
+        {
+            UIShopPackageSlot package => package.m_SpriteOfPayIcon!,
+            UIShopItemSlot item => item.m_SpriteOfPayIcon!,
+            _ => throw new InvalidOperationException(),
+        };
+        Assert.Equal(payIcon != null, icon.GameObject.ActiveSelf);
+        if (payIcon != null)
+            Assert.Equal(payIcon, icon.SpriteName);
+    }
+
+    [Theory]
     [InlineData(614, 200, 100, 201, 10, "10")]         // gems for hints
     [InlineData(618, 201, 3, 306, 2, "Sea Glass")]     // hints for sea glass
     public void Buying_a_priced_row_changes_the_account_and_shows_the_reward(int row, int payCode, int price, int rewardCode, int rewardQty, string shown)
