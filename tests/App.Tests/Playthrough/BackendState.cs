@@ -30,7 +30,4 @@ internal sealed class BackendState
 
     /// <summary>The episodes the backend recorded as cleared.</summary>
     public IReadOnlyCollection<string> ClearedEpisodes => Story["CLEAR"]!.AsObject().Select(p => p.Key).ToList();
-
-    public int Favor(int character) =>
-        Story["FAVOR"]?[character.ToString(System.Globalization.CultureInfo.InvariantCulture)]?["QTY"]?.GetValue<int>() ?? 0;
 }
